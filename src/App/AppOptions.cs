@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace PlanetDoctor.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+
+    /// <summary>Stop after this many frames (0 runs until the window closes).</summary>
+    public int Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    public string? StartScene { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public bool Debug { get; private set; }
+
+    public string? Error { get; private set; }
+
+    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug]";
+
+    public static AppOptions Parse(string[] args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (arg)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--debug":
+                    o.Debug = true;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 0)
+                    {
+                        o.Error = "--frames needs a number";
+                    }
+
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next() ?? Fail(o, "--screenshot needs a file");
+                    break;
+                case "--scene":
+                    o.StartScene = Next() ?? Fail(o, "--scene needs a name");
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next() ?? Fail(o, "--data-dir needs a folder");
+                    break;
+                case "--window":
+                    string[] parts = (Next() ?? string.Empty).Split('x');
+                    if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)
+                    {
+                        o.WindowSize = (w, h);
+                    }
+                    else
+                    {
+                        o.Error = "--window needs WIDTHxHEIGHT";
+                    }
+
+                    break;
+                default:
+                    o.Error = $"unknown option {arg}";
+                    break;
+            }
+        }
+
+        if (o.ScreenshotPath != null && o.Frames == 0)
+        {
+            o.Frames = 120;
+        }
+
+        return o;
+    }
+
+    private static string? Fail(AppOptions o, string message)
+    {
+        o.Error = message;
+        return null;
+    }
+}

@@ -1,0 +1,100 @@
+using PlanetDoctor.App;
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Platform;
+using PlanetDoctor.Engine.Raylib;
+using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Storage;
+using PlanetDoctor.Game.Scenes;
+
+AppOptions options = AppOptions.Parse(args);
+if (options.Error != null)
+{
+    Console.Error.WriteLine(options.Error);
+    Console.Error.WriteLine(AppOptions.USAGE);
+    return 2;
+}
+
+string dataDir = options.DataDir ?? AppPaths.DefaultPersistentDataPath(GameComposition.APPLICATION_ID);
+var paths = new AppPaths(Path.GetFullPath(dataDir));
+Directory.CreateDirectory(paths.PersistentData);
+var world = new World(new WorldOptions
+{
+    Store = new FileKeyValueStore(paths.PrefsFile),
+    Paths = paths,
+    ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+    Build = new BuildInfo { IsDebug = options.Debug },
+    Seed = (ulong)Environment.TickCount64,
+});
+world.Log.EchoToConsole = true;
+int errors = 0;
+world.Log.LineWritten += line =>
+{
+    if (line.Level == LogLevel.Error)
+    {
+        errors++;
+    }
+};
+
+GameComposition.Register(world);
+string firstScene = options.StartScene ?? GameComposition.FIRST_SCENE;
+if (!world.Scenes.IsRegistered(firstScene))
+{
+    Console.Error.WriteLine($"no scene named {firstScene}");
+    return 2;
+}
+
+if (options.Headless)
+{
+    var host = new EngineHost(world, new NullPlatform(), new NullRenderBackend());
+    host.Boot(GameComposition.InstallProject, firstScene);
+    int frames = options.Frames > 0 ? options.Frames : 600;
+    for (int i = 0; i < frames && !host.HasQuit; i++)
+    {
+        host.Step(1.0 / 60.0);
+    }
+
+    world.Application.Quit();
+    host.Step(1.0 / 60.0);
+    Console.WriteLine($"headless run: {frames} frames, scene {world.ActiveScene?.Name}, {errors} engine errors");
+    return errors == 0 ? 0 : 1;
+}
+
+var window = new RaylibWindow(new RaylibWindowOptions
+{
+    Size = options.WindowSize,
+    Fonts = new Dictionary<string, string>
+    {
+        ["MainFont"] = Path.Combine(world.Resources.Root, "Fonts", "Comfortaa-Bold.ttf"),
+        ["LogoFont"] = Path.Combine(world.Resources.Root, "Fonts", "Comfortaa-Bold.ttf"),
+    },
+});
+window.Open();
+try
+{
+    var host = new EngineHost(world, window, window);
+    host.Boot(GameComposition.InstallProject, firstScene);
+    if (options.Frames <= 0)
+    {
+        host.Run();
+        return 0;
+    }
+
+    for (int i = 0; i < options.Frames && !host.HasQuit; i++)
+    {
+        if (i == options.Frames - 1 && options.ScreenshotPath != null)
+        {
+            window.RequestScreenshot(options.ScreenshotPath);
+        }
+
+        // Fixed steps, so a screenshot after N frames shows the same moment on any machine.
+        host.Step(1.0 / 60.0);
+    }
+
+    world.Application.Quit();
+    host.Step(1.0 / 60.0);
+    return 0;
+}
+finally
+{
+    window.Dispose();
+}

@@ -1,0 +1,15 @@
+namespace PlanetDoctor.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class RaylibWindowOptions
+{
+    public string Title { get; init; } = "Planet Doctor";
+
+    /// <summary>A fixed client size; null picks the largest 16:9 size that fits in 90 % of the monitor.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Folder of the font files, by font id ("MainFont" and so on).</summary>
+    public Dictionary<string, string> Fonts { get; init; } = new();
+}

@@ -1,0 +1,101 @@
+using PlanetDoctor.Engine.Assets;
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+
+namespace PlanetDoctor.Engine.Raylib;
+
+/// <summary>GPU textures of the sprites drawn so far, rasterised on first use and premultiplied at upload.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly List<Texture2D> _textures = [default];
+    private readonly float _pixelsPerUnit;
+
+    public TextureCache(float pixelsPerUnit) => _pixelsPerUnit = pixelsPerUnit;
+
+    /// <summary>The texture of a sprite, uploading it the first time; 0 when it cannot be drawn.</summary>
+    public Texture2D Get(Sprite sprite)
+    {
+        if (sprite.TextureId > 0)
+        {
+            return _textures[sprite.TextureId];
+        }
+
+        if (sprite.TextureId < 0)
+        {
+            return default;
+        }
+
+        Texture2D texture = Upload(sprite);
+        if (texture.Id == 0)
+        {
+            sprite.TextureId = -1;
+            return default;
+        }
+
+        _textures.Add(texture);
+        sprite.TextureId = _textures.Count - 1;
+        return texture;
+    }
+
+    private Texture2D Upload(Sprite sprite)
+    {
+        int width;
+        int height;
+        byte[] pixels;
+        if (sprite.Source == SpriteSource.Svg && sprite.File != null)
+        {
+            // SVG units are hundredths of a world unit; raster at the platform's pixels per unit.
+            var raster = SvgRasterizer.Rasterize(sprite.File, _pixelsPerUnit / Sprite.UNITS_PER_WORLD);
+            if (raster == null)
+            {
+                return default;
+            }
+
+            (width, height, pixels) = raster.Value;
+        }
+        else
+        {
+            Assets.Image? image = sprite.Pixels ?? (sprite.File != null ? Assets.Image.Decode(File.ReadAllBytes(sprite.File)) : null);
+            if (image == null)
+            {
+                return default;
+            }
+
+            width = image.Width;
+            height = image.Height;
+            pixels = image.ToTopDownRgba();
+            SvgRasterizer.Premultiply(pixels);
+        }
+
+        return UploadPixels(width, height, pixels);
+    }
+
+    private static unsafe Texture2D UploadPixels(int width, int height, byte[] pixels)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new RlImage
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 1; i < _textures.Count; i++)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_textures[i]);
+        }
+
+        _textures.Clear();
+    }
+}

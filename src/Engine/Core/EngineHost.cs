@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine.Input;
+using PlanetDoctor.Engine.Platform;
+using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Scenes;
+
+namespace PlanetDoctor.Engine;
+
+/// <summary>
+/// Owns a world and runs its frames, in real time (<see cref="Run"/>) or by fixed steps (<see cref="Step"/>).
+/// The frame order, which tests rely on:
+/// <list type="number">
+/// <item>The delta is clamped to [0, 0.1] s and the clock advances.</item>
+/// <item>Platform pump: the input snapshot; a focus or minimise change calls OnApplicationPause and raises
+/// PauseChanged (a pause also saves the store); a close request quits at step 21.</item>
+/// <item>The main-thread dispatcher drains what other threads posted.</item>
+/// <item>A pending scene load completes (its own start pass included).</item>
+/// <item>The start pass, repeated until nothing is pending.</item>
+/// <item>Input dispatch: modal overlays, then touch items, then OnInput.</item>
+/// <item>Container ticks: the project container, then the scene's, each by execution order then bind order.</item>
+/// <item>Update.</item>
+/// <item>Delayed calls that are due, then routines.</item>
+/// <item>Tweens.</item>
+/// <item>Animators.</item>
+/// <item>LateUpdate.</item>
+/// <item>Camera anchors.</item>
+/// <item>Trigger contacts.</item>
+/// <item>Particles and trails.</item>
+/// <item>Destroy commit.</item>
+/// <item>Visibility events.</item>
+/// <item>Audio sync.</item>
+/// <item>Render: cameras by depth, then the screenshot if one was asked for.</item>
+/// <item>End-of-frame routines.</item>
+/// <item>Destroy commit, then a pending quit: OnApplicationQuit, scene and project container disposal, store save.</item>
+/// </list>
+/// </summary>
+public sealed class EngineHost
+{
+    private readonly IPlatformBackend _platform;
+    private readonly IRenderBackend _render;
+    private readonly InputState _inputState = new();
+    private readonly DrawList _drawList = new();
+    private readonly Dictionary<FrameStep, List<IFrameSystem>> _systems = new();
+    private bool _booted;
+
+    public EngineHost(World world, IPlatformBackend platform, IRenderBackend render)
+    {
+        World = world;
+        _platform = platform;
+        _render = render;
+        foreach (FrameStep step in Enum.GetValues<FrameStep>())
+        {
+            _systems[step] = new List<IFrameSystem>();
+        }
+    }
+
+    public World World { get; }
+
+    public IRenderBackend RenderBackend => _render;
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>The draw list of the last rendered frame.</summary>
+    public DrawList DrawList => _drawList;
+
+    /// <summary>Forces the draw list to be built every frame even when the backend does not draw (bench, tests).</summary>
+    public bool AlwaysBuildDrawList { get; set; }
+
+    public void AddSystem(FrameStep step, IFrameSystem system) => _systems[step].Add(system);
+
+    /// <summary>
+    /// Creates the persistent project root, runs the project installer, builds and initialises the project
+    /// container, then loads the first scene synchronously, before frame 1.
+    /// </summary>
+    public void Boot(Action<DiContainer> installProject, string firstScene)
+    {
+        if (_booted)
+        {
+            throw new InvalidOperationException("the host has already booted");
+        }
+
+        _booted = true;
+        World.MakeCurrent();
+        _platform.Pump(_inputState, World.Screen);
+        SceneObject projectRoot = World.CreateObject("ProjectContext", null);
+        World.DontDestroyOnLoad(projectRoot);
+        World.ProjectRoot = projectRoot;
+        var container = new DiContainer { ComponentFactory = new SceneComponentFactory(World, projectRoot) };
+        World.ProjectContainer = container;
+        container.Bind<World>().FromInstance(World);
+        installProject(container);
+        container.Build();
+        container.Initialize();
+        World.Lifecycle.RunStartPass();
+        World.Scenes.LoadNow(firstScene);
+    }
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Step(double delta)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        World world = World;
+        world.MakeCurrent();
+        world.Time.Advance(delta);
+        PumpPlatform(world);
+        world.MainThread.Drain();
+        world.Scenes.CompletePendingLoad();
+        world.Lifecycle.RunStartPass();
+        world.Touch.Dispatch();
+        world.ProjectContainer?.Tick();
+        world.ActiveScene?.Container?.Tick();
+        world.Lifecycle.RunUpdate();
+        world.Invokes.Step();
+        world.Routines.Step(endOfFrame: false);
+        RunSystems(FrameStep.Tweens);
+        RunSystems(FrameStep.Animators);
+        world.Lifecycle.RunLateUpdate();
+        RunSystems(FrameStep.CameraAnchors);
+        RunSystems(FrameStep.TriggerContacts);
+        RunSystems(FrameStep.Particles);
+        world.Lifecycle.CommitDestroys();
+        RunSystems(FrameStep.Visibility);
+        RunSystems(FrameStep.AudioSync);
+        Render(world);
+        world.Routines.Step(endOfFrame: true);
+        world.Lifecycle.CommitDestroys();
+        if (world.Application.IsQuitRequested)
+        {
+            Shutdown(world);
+        }
+    }
+
+    /// <summary>Runs frames in real time until the game quits; the render backend paces the frames.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        while (!HasQuit)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            Step(now - last);
+            last = now;
+        }
+    }
+
+    private void PumpPlatform(World world)
+    {
+        _inputState.Typed.Clear();
+        _inputState.Wheel = 0f;
+        _platform.Pump(_inputState, world.Screen);
+        world.Input.Update(_inputState);
+        bool paused = !_inputState.Focused || _inputState.Minimized;
+        if (world.Application.SetPaused(paused))
+        {
+            world.Lifecycle.BroadcastPause(paused);
+            world.Application.RaisePauseChanged(paused);
+            if (paused)
+            {
+                SaveStore(world);
+            }
+        }
+
+        if (_inputState.CloseRequested)
+        {
+            world.Application.Quit();
+        }
+    }
+
+    private void RunSystems(FrameStep step)
+    {
+        List<IFrameSystem> systems = _systems[step];
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].RunFrame(World);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(systems[i].GetType().Name, nameof(IFrameSystem.RunFrame), e);
+            }
+        }
+    }
+
+    private void Render(World world)
+    {
+        if (_render.NeedsDrawList || AlwaysBuildDrawList)
+        {
+            world.Rendering.Build(_drawList);
+        }
+
+        try
+        {
+            _render.Render(world, _drawList);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(_render.GetType().Name, nameof(IRenderBackend.Render), e);
+        }
+    }
+
+    private void Shutdown(World world)
+    {
+        HasQuit = true;
+        world.Lifecycle.BroadcastQuit(world.PersistentScene.Roots);
+        if (world.ActiveScene != null)
+        {
+            world.Lifecycle.BroadcastQuit(world.ActiveScene.Roots);
+            world.ActiveScene.Container?.Dispose();
+        }
+
+        world.ProjectContainer?.Dispose();
+        SaveStore(world);
+    }
+
+    private static void SaveStore(World world)
+    {
+        try
+        {
+            world.Store.Save();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"EngineHost: the settings could not be saved: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace PlanetDoctor.Engine;
+
+/// <summary>The steps of the frame that engine modules plug into (see <see cref="EngineHost"/> for the whole order).</summary>
+public enum FrameStep
+{
+    Tweens = 10,
+    Animators = 11,
+    CameraAnchors = 13,
+    TriggerContacts = 14,
+    Particles = 15,
+    Visibility = 17,
+    AudioSync = 18,
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using PlanetDoctor.Engine.Physics;
+using PlanetDoctor.Engine.Scenes;
+
+namespace PlanetDoctor.Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera looking along +z. At zoom 1 and fit-height it sees 11.52 world units of height
+/// (the 1152-pixel design at 100 pixels per unit). Cameras draw in order of depth; each draws the layers in its mask.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const float DEFAULT_HALF_HEIGHT = 5.76f;
+    public const float DESIGN_WIDTH_UNITS = 20.48f;
+
+    public float OrthographicHalfHeight { get; set; } = DEFAULT_HALF_HEIGHT;
+
+    /// <summary>2 halves the extents.</summary>
+    public float Zoom { get; set; } = 1f;
+
+    public CameraAutoScale AutoScale { get; set; } = CameraAutoScale.FitHeight;
+
+    public float Depth { get; set; }
+
+    /// <summary>Bit mask of the layers this camera draws and receives touches for.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+
+    public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.15f);
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    internal long CreationOrder { get; set; }
+
+    /// <summary>Aspect of the target this camera draws into.</summary>
+    public float Aspect => World.Screen.Aspect;
+
+    /// <summary>Width and height of the view in world units.</summary>
+    public Vector2 Extents => ExtentsFor(Aspect);
+
+    public float ViewWidth => Extents.X;
+
+    public float ViewHeight => Extents.Y;
+
+    /// <summary>The view rectangle relative to the camera: (xMin, yMin, width, height).</summary>
+    public Vector4 ScreenExtents
+    {
+        get
+        {
+            Vector2 e = Extents;
+            return new Vector4(-e.X / 2f, -e.Y / 2f, e.X, e.Y);
+        }
+    }
+
+    public Vector2 ExtentsFor(float aspect)
+    {
+        float zoom = Zoom <= 0f ? 1f : Zoom;
+        CameraAutoScale mode = AutoScale;
+        if (mode == CameraAutoScale.FitVisible)
+        {
+            mode = aspect >= 16f / 9f ? CameraAutoScale.FitHeight : CameraAutoScale.FitWidth;
+        }
+
+        if (mode == CameraAutoScale.FitWidth)
+        {
+            float w = OrthographicHalfHeight * 2f * (16f / 9f) / zoom;
+            return new Vector2(w, w / aspect);
+        }
+
+        float h = OrthographicHalfHeight * 2f / zoom;
+        return new Vector2(h * aspect, h);
+    }
+
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>A viewport pixel (bottom-left origin) to the world point at the given distance in front of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector2 pixel, float distance)
+    {
+        Vector2 e = Extents;
+        Vector3 p = Transform.Position;
+        ScreenInfo screen = World.Screen;
+        return new Vector3(
+            p.X + ((pixel.X / screen.Width) - 0.5f) * e.X,
+            p.Y + ((pixel.Y / screen.Height) - 0.5f) * e.Y,
+            p.Z + distance);
+    }
+
+    /// <summary>A world point to a viewport pixel (bottom-left origin); z is the distance from the camera.</summary>
+    public Vector3 WorldToScreen(Vector3 world)
+    {
+        Vector2 e = Extents;
+        Vector3 p = Transform.Position;
+        ScreenInfo screen = World.Screen;
+        return new Vector3(
+            (((world.X - p.X) / e.X) + 0.5f) * screen.Width,
+            (((world.Y - p.Y) / e.Y) + 0.5f) * screen.Height,
+            world.Z - p.Z);
+    }
+
+    public Ray ScreenPointToRay(Vector2 pixel) => new(ScreenToWorld(pixel, NearClip), Vector3.UnitZ);
+
+    internal override void OnAttached()
+    {
+        CreationOrder = World.Rendering.NextCreationOrder();
+        World.Rendering.AddCamera(this);
+    }
+
+    internal override void OnDetached() => World.Rendering.RemoveCamera(this);
+}

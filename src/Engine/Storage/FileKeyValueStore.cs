@@ -1,0 +1,167 @@
+using System.Globalization;
+
+namespace PlanetDoctor.Engine.Storage;
+
+/// <summary>
+/// A key-value store kept in one JSON file (<c>{"ints":{},"floats":{},"strings":{}}</c>, indented UTF-8 without
+/// a BOM). The file is read once, at construction, and written only by <see cref="Save"/>, through
+/// <see cref="AtomicFile"/>: callers set some keys every frame and save on pause and quit.
+/// A file that cannot be read or is not of that shape never stops start-up and is never written over: it is logged,
+/// renamed to "{name}.corrupt-{utc time}" beside itself, and the store starts empty. A "{name}.tmp" left by an
+/// interrupted write is not read; the next save replaces it.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore
+{
+    private const string CORRUPT_INFIX = ".corrupt-";
+    private const int MAX_ASIDE_ATTEMPTS = 1000;
+
+    private readonly KeyValueTable _table = new();
+    private readonly Func<DateTime> _utcNow;
+    private readonly Func<Stream, Stream>? _wrapTempStream;
+    private readonly Action<string, string> _moveFile;
+
+    // Set when a damaged file could not be moved aside: saving would then destroy the only copy of it.
+    private bool _damagedFileInPlace;
+
+    public FileKeyValueStore(string filePath)
+        : this(filePath, static () => DateTime.UtcNow)
+    {
+    }
+
+    /// <param name="utcNow">The clock that stamps the name of a file set aside.</param>
+    /// <param name="wrapTempStream">Lets tests cut a save short; see <see cref="AtomicFile"/>.</param>
+    /// <param name="moveFile">Lets tests make setting a file aside fail, which file modes cannot do for root.</param>
+    internal FileKeyValueStore(
+        string filePath,
+        Func<DateTime> utcNow,
+        Func<Stream, Stream>? wrapTempStream = null,
+        Action<string, string>? moveFile = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        FilePath = Path.GetFullPath(filePath);
+        _utcNow = utcNow;
+        _wrapTempStream = wrapTempStream;
+        _moveFile = moveFile ?? MoveWithoutOverwrite;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>How many saves wrote the file.</summary>
+    public int WriteCount { get; private set; }
+
+    public void SetInt(string key, int value) => _table.SetInt(key, value);
+
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
+
+    public void SetFloat(string key, float value) => _table.SetFloat(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
+
+    public void SetString(string key, string value) => _table.SetString(key, value);
+
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
+
+    public bool HasKey(string key) => _table.HasKey(key);
+
+    public void DeleteKey(string key) => _table.DeleteKey(key);
+
+    public void DeleteAll() => _table.DeleteAll();
+
+    /// <summary>
+    /// Writes the file when something changed since the last save. A failed write is logged, leaves the old file,
+    /// and is tried again by the next save.
+    /// </summary>
+    public void Save()
+    {
+        if (!_table.IsDirty)
+        {
+            return;
+        }
+
+        if (_damagedFileInPlace && Path.Exists(FilePath))
+        {
+            EngineLog.Error($"Settings not saved: the damaged file \"{FilePath}\" could not be set aside and is kept as it is.");
+            return;
+        }
+
+        _damagedFileInPlace = false;
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, _table.ToUtf8Json(), _wrapTempStream);
+        }
+        catch (IOException e)
+        {
+            EngineLog.Error($"Settings not saved to \"{FilePath}\": {e.Message}");
+            return;
+        }
+
+        _table.MarkSaved();
+        WriteCount++;
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"unreadable: {e.Message}");
+            return;
+        }
+
+        if (KeyValueTable.TryParse(bytes, out var loaded, out var error))
+        {
+            _table.Replace(loaded);
+        }
+        else
+        {
+            SetAside(error);
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var basePath = FilePath + CORRUPT_INFIX + stamp;
+        for (var attempt = 0; attempt < MAX_ASIDE_ATTEMPTS; attempt++)
+        {
+            var asidePath = attempt == 0 ? basePath : $"{basePath}-{attempt}";
+            if (Path.Exists(asidePath))
+            {
+                continue;
+            }
+
+            try
+            {
+                _moveFile(FilePath, asidePath);
+                EngineLog.Error($"Settings file \"{FilePath}\" is damaged ({reason}); kept as \"{asidePath}\", starting with defaults.");
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (Path.Exists(asidePath))
+                {
+                    // Taken between the check and the move; try the next name.
+                    continue;
+                }
+
+                EngineLog.Error($"Settings file \"{FilePath}\" is damaged ({reason}) and could not be set aside ({e.Message}); starting with defaults and leaving it untouched.");
+                _damagedFileInPlace = true;
+                return;
+            }
+        }
+
+        EngineLog.Error($"Settings file \"{FilePath}\" is damaged ({reason}) and every name to set it aside is taken; starting with defaults and leaving it untouched.");
+        _damagedFileInPlace = true;
+    }
+
+    private static void MoveWithoutOverwrite(string from, string to) => File.Move(from, to, overwrite: false);
+}

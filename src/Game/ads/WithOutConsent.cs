@@ -1,0 +1,7 @@
+namespace PlanetDoctor.Game.Ads;
+
+/// <summary>Ads without personal data: the consent answer is known and not given.</summary>
+public class WithOutConsent : IAskForConsent
+{
+    public bool ConsentResult => false;
+}

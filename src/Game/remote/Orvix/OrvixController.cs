@@ -1,0 +1,16 @@
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Engine.Injection;
+
+namespace PlanetDoctor.Game.Remote.Orvix;
+
+/// <summary>Drives the remote records: loads them at start and refreshes them on resume. Its hooks run after every other global service's.</summary>
+public class OrvixController : Behaviour, IInitializable, ITickable
+{
+    public void Initialize()
+    {
+    }
+
+    public void Tick()
+    {
+    }
+}

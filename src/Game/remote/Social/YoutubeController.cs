@@ -1,0 +1,6 @@
+namespace PlanetDoctor.Game.Remote.Social;
+
+/// <summary>The video-channel link.</summary>
+public class YoutubeController
+{
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Physics;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Ads.Mediation;
+using PlanetDoctor.Game.Analytics.Debug;
+using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Core.Scenes;
+using PlanetDoctor.Game.Remote.Crosspromo;
+
+namespace PlanetDoctor.Game.Scenes;
+
+/// <summary>The templates the project context holds: loading screen, popups camera, cross-promotion view, debug panel.</summary>
+public static class ProjectTemplates
+{
+    public static readonly Template Loadscreen = new("Loadscreen", BuildLoadscreen);
+    public static readonly Template PopupsCamera = new("PopupsCamera", BuildPopupsCamera);
+    public static readonly Template NativeAdsView = new("CrosspromoAdsView", BuildNativeAdsView);
+    public static readonly Template DebugPanel = new("DebugPanel", root => root.AddComponent<DebugPanel>());
+    public static readonly Template MediationTestSuite = new("MediationTestSuiteController", root => root.AddComponent<MediationTestSuiteController>());
+
+    public static void Register(World world)
+    {
+        world.Templates.Register(Analytics.Debug.DebugPanel.DEFAULT_TEMPLATE_PATH, DebugPanel);
+        world.Templates.Register(MediationTestSuiteController.TEMPLATE_PATH, MediationTestSuite);
+    }
+
+    private static void BuildLoadscreen(SceneObject root)
+    {
+        World world = root.World;
+        root.Layer = Layers.LOADING;
+        UiKit.AddCamera(world, root, "LoadscreenCamera", Layers.LOADING_DEPTH, Layers.LOADING, clears: false);
+        SceneObject screen = world.CreateObject("Screen", root);
+        screen.Layer = Layers.LOADING;
+        SceneObject backdrop = UiKit.AddSolid(world, screen, "Backdrop", new Vector2(40f, 20f), UiKit.NightTop, new Vector3(0f, 0f, 1f), Layers.LOADING);
+        // The backdrop also takes every touch while the screen shows, so nothing under it reacts during a load.
+        backdrop.AddComponent<BoxCollider>().Size = new Vector3(40f, 20f, 0.1f);
+        SceneObject planet = UiKit.AddPicture(world, screen, "Planet", "Art/Loading/Planet", new Vector3(0f, 0f, 0.5f), Layers.LOADING);
+        planet.AddComponent<LoadingSpinner>();
+        LoadscreenManager manager = root.AddComponent<LoadscreenManager>();
+        manager._screen = screen;
+        manager._loadScreenDefaultState = false;
+        screen.SetActive(false);
+    }
+
+    private static void BuildPopupsCamera(SceneObject root)
+    {
+        root.Layer = Layers.POPUPS;
+        UiKit.AddCamera(root.World, root, "PopupsCamera", Layers.POPUPS_DEPTH, Layers.POPUPS, clears: false);
+        root.AddComponent<PopupManager>();
+    }
+
+    private static void BuildNativeAdsView(SceneObject root)
+    {
+        root.Layer = Layers.CROSSPROMO;
+        UiKit.AddCamera(root.World, root, "CrosspromoCamera", Layers.CROSSPROMO_DEPTH, Layers.CROSSPROMO, clears: false);
+        root.AddComponent<CrosspromoAdsViewController>();
+    }
+}

@@ -1,0 +1,4 @@
+namespace PlanetDoctor.Game.Shell.Rate;
+
+/// <summary>How the rating service was installed.</summary>
+public sealed record RateSettings(bool GoogleInappReviewActive);
