@@ -31,7 +31,8 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IDisposable
     public void Open()
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        RaylibApi.SetConfigFlags(_options.VSync ? flags | ConfigFlags.VSyncHint : flags);
         RaylibApi.InitWindow(1024, 576, _options.Title);
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(_options.TargetFrameRate);

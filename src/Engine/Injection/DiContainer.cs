@@ -47,6 +47,9 @@ public sealed class DiContainer : IDisposable
 
     public bool IsBuilt { get; private set; }
 
+    /// <summary>Raised whenever a binding of this container creates an instance, in creation order (diagnostics and tests).</summary>
+    public event Action<object> InstanceCreated = delegate { };
+
     public ConcreteIdBinder<TContract> Bind<TContract>() => new(AddBinding([typeof(TContract)], null));
 
     /// <summary>One statement for several contracts, which share a single instance; <c>To(Type)</c> names the concrete type.</summary>
@@ -415,6 +418,7 @@ public sealed class DiContainer : IDisposable
 
             // Registered before its members are filled, so singles may reach each other through fields.
             Remember(binding, instance);
+            InstanceCreated(instance);
             if (inject)
             {
                 InjectMembers(instance, plan, fill);
@@ -438,6 +442,7 @@ public sealed class DiContainer : IDisposable
         }
 
         Remember(binding, created);
+        InstanceCreated(created);
         return created;
     }
 

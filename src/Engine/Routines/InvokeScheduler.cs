@@ -32,7 +32,7 @@ public sealed class InvokeScheduler
         }
 
         var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _entries.Add(new Entry(owner, methodName, action, _time.Now + Math.Max(0f, delay), period, _time.FrameCount, _sequence++));
+        _entries.Add(new Entry(owner, methodName, action, _time.Now + TimeMath.Seconds(Math.Max(0f, delay)), TimeMath.Seconds(period), _time.FrameCount, _sequence++));
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -89,7 +89,7 @@ public sealed class InvokeScheduler
                 continue;
             }
 
-            if (e.Period > 0f)
+            if (e.Period > 0)
             {
                 e.Due += e.Period;
                 e.Sequence = _sequence++;
@@ -134,7 +134,7 @@ public sealed class InvokeScheduler
 
     private sealed class Entry
     {
-        public Entry(Behaviour owner, string method, Action action, double due, float period, long frame, long sequence)
+        public Entry(Behaviour owner, string method, Action action, double due, double period, long frame, long sequence)
         {
             Owner = owner;
             Method = method;
@@ -153,7 +153,7 @@ public sealed class InvokeScheduler
 
         public double Due { get; set; }
 
-        public float Period { get; }
+        public double Period { get; }
 
         public long ScheduledFrame { get; }
 

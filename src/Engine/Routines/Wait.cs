@@ -9,10 +9,10 @@ public abstract class Wait
     private static readonly Wait _endOfFrame = new EndOfFrameWait();
 
     /// <summary>Resumes once at least this many seconds of scaled time have passed.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+    public static Wait Seconds(float seconds) => new SecondsWait(TimeMath.Seconds(seconds), scaled: true);
 
     /// <summary>Resumes once at least this many seconds of unscaled time have passed.</summary>
-    public static Wait Realtime(float seconds) => new SecondsWait(seconds, scaled: false);
+    public static Wait Realtime(float seconds) => new SecondsWait(TimeMath.Seconds(seconds), scaled: false);
 
     public static Wait EndOfFrame => _endOfFrame;
 

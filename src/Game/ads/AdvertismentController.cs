@@ -13,6 +13,12 @@ public class AdvertismentController : Behaviour, IInitializable, IDisposable
 {
     public const string STAND_IN_PLACEMENT = "StandIn";
 
+    [Inject]
+    private Shell.COPPA _coppa = null!;
+
+    /// <summary>The age record the ad networks are started with.</summary>
+    public Shell.COPPA Coppa => _coppa;
+
     /// <summary>Raised on the main thread when a rewarded ad granted its reward; the tag is the one given to Show.</summary>
     public event Action<string, string> OnRewardRecieved = delegate { };
 

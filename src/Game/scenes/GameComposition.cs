@@ -27,11 +27,14 @@ public static class GameComposition
     }
 
     /// <summary>Runs the composition root on the project container, with the project context's templates.</summary>
-    public static void InstallProject(DiContainer container)
+    public static void InstallProject(DiContainer container) => InstallProject(container, withLoadscreen: true);
+
+    /// <summary>As <see cref="InstallProject(DiContainer)"/>; without a loading-screen template the scene changer loads bare.</summary>
+    public static void InstallProject(DiContainer container, bool withLoadscreen)
     {
         var installer = new GlobalInstaller
         {
-            _loadscreenPrefab = ProjectTemplates.Loadscreen,
+            _loadscreenPrefab = withLoadscreen ? ProjectTemplates.Loadscreen : null,
             _popupsCameraPrefab = ProjectTemplates.PopupsCamera,
             _nativeAdsView = ProjectTemplates.NativeAdsView,
             _debugPanelCustoms = null,

@@ -1,5 +1,5 @@
-using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine.Scenes;
 
 namespace PlanetDoctor.Game.Remote.Orvix;
 

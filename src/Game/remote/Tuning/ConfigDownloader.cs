@@ -1,7 +1,7 @@
-using PlanetDoctor.Engine;
-using PlanetDoctor.Engine.Scenes;
 using System.Text.Json;
+using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Assets;
+using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Storage;
 
 namespace PlanetDoctor.Game.Remote.Tuning;

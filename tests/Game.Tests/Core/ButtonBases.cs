@@ -1,0 +1,119 @@
+using PlanetDoctor.Engine.Input;
+using PlanetDoctor.Engine.Physics;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Scenes;
+using PlanetDoctor.Game.Core.Touch;
+using PlanetDoctor.Game.Scenes;
+using PlanetDoctor.Testing;
+
+namespace PlanetDoctor.Game.Tests.Core;
+
+public sealed class ButtonBases : IDisposable
+{
+    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu" });
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void PressWhileUnavailableThenReleaseAfterMadeAvailableOnlyReleases()
+    {
+        ProbeButton probe = MakeProbe();
+        probe.SetAvailability(false);
+        PressAndHold(probe);
+        probe.SetAvailability(true);
+        Lift();
+
+        Assert.DoesNotContain("ButtonPressed", probe.Calls);
+        Assert.Contains("Released", probe.Calls);
+        Assert.False(probe.IsPressed);
+    }
+
+    [Fact]
+    public void MadeUnavailableDuringAHoldKeepsThePressedState()
+    {
+        ProbeButton probe = MakeProbe();
+        PressAndHold(probe);
+        probe.SetAvailability(false);
+        Lift();
+
+        Assert.Equal(["ButtonPressed"], probe.Calls);
+        Assert.True(probe.IsPressed);
+    }
+
+    [Fact]
+    public void SimulateClickRunsTheActionEvenWhenUnavailable()
+    {
+        ProbeButton probe = MakeProbe();
+        probe.SetAvailability(false);
+        probe.SimulateClick();
+        Assert.Equal(["ButtonAction"], probe.Calls);
+    }
+
+    [Fact]
+    public void UnavailabilitySwitchesThePressEffectsOff()
+    {
+        ProbeButton probe = MakeProbe();
+        probe.SetAvailability(false);
+        Assert.False(probe.SceneObject.GetComponent<PressEffect>()!.Enabled);
+        probe.SetAvailability(true);
+        Assert.True(probe.SceneObject.GetComponent<PressEffect>()!.Enabled);
+    }
+
+    [Fact]
+    public void AButtonWithoutLoadScreenLoadsWithoutScreenEvents()
+    {
+        LevelChanger changer = _host.Resolve<LevelChanger>();
+        var events = new List<string>();
+        changer.OnLoadScreenShow += () => events.Add("show");
+        changer.OnLoadScreenHide += () => events.Add("hide");
+        _host.Find<LevelChangerButton>(b => b.LevelId == LevelId.ChooseDisease)!._withLoadScreen = false;
+
+        _host.Tap("GoChooseDisease");
+        _host.RunUntilScene("ChooseDisease");
+        _host.Advance(0.5);
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void ReloadButtonLoadsTheActiveSceneAnew()
+    {
+        SceneObject before = _host.Find("MainMenu");
+        LevelChangerReloadSceneButton reload = UiKit.AddButton<LevelChangerReloadSceneButton>(_host.World, _host.Find("MainMenu/UI"), "Reload", "Again", new System.Numerics.Vector3(0f, 1f, 0f), Layers.UI);
+        _host.World.ActiveScene!.Container!.Inject(reload);
+        _host.Step();
+        _host.Tap(reload.SceneObject);
+        _host.RunUntil(() => !before.IsAlive && _host.FindOrNull("MainMenu") != null, because: "the menu to load again");
+        Assert.Equal("MainMenu", _host.SceneName);
+    }
+
+    private ProbeButton MakeProbe()
+    {
+        ProbeButton probe = UiKit.AddButton<ProbeButton>(_host.World, _host.Find("MainMenu/UI"), "Probe", "Probe", new System.Numerics.Vector3(0f, 1f, 0f), Layers.UI);
+        _host.Step();
+        return probe;
+    }
+
+    private void PressAndHold(ProbeButton probe)
+    {
+        _host.Platform.Pointer = _host.ScreenPointOf(probe.SceneObject);
+        _host.Platform.PointerDown = true;
+        _host.Step();
+    }
+
+    private void Lift()
+    {
+        _host.Platform.PointerDown = false;
+        _host.Step();
+    }
+
+    private sealed class ProbeButton : AbstractButton
+    {
+        public List<string> Calls { get; } = new();
+
+        protected override void ButtonPressed() => Calls.Add(nameof(ButtonPressed));
+
+        protected override void ButtonAction() => Calls.Add(nameof(ButtonAction));
+
+        protected override void Released() => Calls.Add(nameof(Released));
+    }
+}

@@ -1,0 +1,60 @@
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Game.Scenes;
+
+namespace PlanetDoctor.Testing;
+
+/// <summary>
+/// Boots the real composition root and scenes of the game on null backends with a fixed frame step. Tests read as
+/// steps: act (tap, press back), wait (run until), then assert on what is visible or stored.
+/// </summary>
+public sealed class GameTestHost : HostCore
+{
+    public GameTestHost(GameTestOptions? options = null)
+        : this(options ?? new GameTestOptions(), true)
+    {
+    }
+
+    private GameTestHost(GameTestOptions options, bool boot)
+        : base(options.FrameStep, options.ScreenWidth, options.ScreenHeight, options.Dpi, options.StoreSeed, options.Seed, ResourcesRoot, new BuildInfo { IsDebug = options.Debug })
+    {
+        Options = options;
+        GameComposition.Register(World);
+        if (boot)
+        {
+            Host.Boot(Install, options.StartScene);
+            ThrowIfBootFailed();
+        }
+    }
+
+    /// <summary>The game's shipped resources, copied next to the test assemblies by the build.</summary>
+    public static string ResourcesRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public GameTestOptions Options { get; }
+
+    public DiContainer ProjectContainer => World.ProjectContainer ?? throw new TestHostException("the project container is not built");
+
+    /// <summary>The active scene's name.</summary>
+    public string SceneName => World.ActiveScene?.Name ?? string.Empty;
+
+    /// <summary>Resolves a service of the project container (creating a lazy one).</summary>
+    public T Resolve<T>() => ProjectContainer.Resolve<T>();
+
+    public void RunUntilScene(string name, double timeout = 10) =>
+        RunUntil(() => SceneName == name, timeout, $"scene {name} (now {SceneName})");
+
+    private void Install(DiContainer container)
+    {
+        Options.BeforeInstall?.Invoke(container);
+        if (Options.WithoutLoadscreen)
+        {
+            GameComposition.InstallProject(container, withLoadscreen: false);
+        }
+        else
+        {
+            GameComposition.InstallProject(container);
+        }
+    }
+
+    private void ThrowIfBootFailed() => Step(0);
+}

@@ -1,0 +1,29 @@
+namespace PlanetDoctor.Testing;
+
+/// <summary>How a test host boots: seed, screen profile, build flags, seeded settings and the first scene.</summary>
+public sealed class GameTestOptions
+{
+    public ulong Seed { get; init; } = 1234;
+
+    public int ScreenWidth { get; init; } = 1920;
+
+    public int ScreenHeight { get; init; } = 1080;
+
+    public float Dpi { get; init; } = 96f;
+
+    public bool Debug { get; init; }
+
+    /// <summary>Stored settings to start with, in the settings file format.</summary>
+    public string? StoreSeed { get; init; }
+
+    public string StartScene { get; init; } = "Logo";
+
+    /// <summary>Boot the project without a loading-screen template.</summary>
+    public bool WithoutLoadscreen { get; init; }
+
+    /// <summary>Called with the project container before the composition root fills it (to watch what it creates).</summary>
+    public Action<PlanetDoctor.Engine.Injection.DiContainer>? BeforeInstall { get; init; }
+
+    /// <summary>Seconds of one fixed frame.</summary>
+    public double FrameStep { get; init; } = 1.0 / 60.0;
+}
