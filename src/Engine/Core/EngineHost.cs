@@ -41,19 +41,13 @@ public sealed class EngineHost
     private readonly IRenderBackend _render;
     private readonly InputState _inputState = new();
     private readonly DrawList _drawList = new();
-    private readonly Dictionary<FrameStep, List<IFrameSystem>> _systems = new();
     private bool _booted;
 
     public EngineHost(World world, IPlatformBackend platform, IRenderBackend render)
     {
         World = world;
         _platform = platform;
-        _render = render;
-        foreach (FrameStep step in Enum.GetValues<FrameStep>())
-        {
-            _systems[step] = new List<IFrameSystem>();
-        }
-    }
+        _render = render;    }
 
     public World World { get; }
 
@@ -67,7 +61,7 @@ public sealed class EngineHost
     /// <summary>Forces the draw list to be built every frame even when the backend does not draw (bench, tests).</summary>
     public bool AlwaysBuildDrawList { get; set; }
 
-    public void AddSystem(FrameStep step, IFrameSystem system) => _systems[step].Add(system);
+    public void AddSystem(FrameStep step, IFrameSystem system) => World.AddFrameSystem(step, system);
 
     /// <summary>
     /// Creates the persistent project root, runs the project installer, builds and initialises the project
@@ -171,21 +165,7 @@ public sealed class EngineHost
         }
     }
 
-    private void RunSystems(FrameStep step)
-    {
-        List<IFrameSystem> systems = _systems[step];
-        for (int i = 0; i < systems.Count; i++)
-        {
-            try
-            {
-                systems[i].RunFrame(World);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(systems[i].GetType().Name, nameof(IFrameSystem.RunFrame), e);
-            }
-        }
-    }
+    private void RunSystems(FrameStep step) => World.RunFrameSystems(step);
 
     private void Render(World world)
     {

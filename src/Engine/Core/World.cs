@@ -20,6 +20,8 @@ public sealed class World
     private static World? _current;
 
     private readonly Dictionary<Type, object> _ambient = new();
+    private readonly Dictionary<Type, IWorldModule> _modules = new();
+    private readonly Dictionary<FrameStep, List<IFrameSystem>> _systems = new();
 
     public World(WorldOptions options)
     {
@@ -109,6 +111,57 @@ public sealed class World
     {
         add => Lifecycle.ComponentDestroyed += value;
         remove => Lifecycle.ComponentDestroyed -= value;
+    }
+
+    /// <summary>The world's instance of an engine module, created and scheduled at its frame step on first use.</summary>
+    public T Module<T>()
+        where T : class, IWorldModule
+    {
+        if (_modules.TryGetValue(typeof(T), out IWorldModule? module))
+        {
+            return (T)module;
+        }
+
+        var created = (T)Activator.CreateInstance(typeof(T), this)!;
+        _modules[typeof(T)] = created;
+        AddFrameSystem(created.Step, created);
+        return created;
+    }
+
+    /// <summary>True when the module has been created (so per-frame code can skip modules nobody uses).</summary>
+    public bool HasModule<T>()
+        where T : class, IWorldModule => _modules.ContainsKey(typeof(T));
+
+    /// <summary>Runs a system once per frame at the given step, after those added before it.</summary>
+    public void AddFrameSystem(FrameStep step, IFrameSystem system)
+    {
+        if (!_systems.TryGetValue(step, out List<IFrameSystem>? list))
+        {
+            list = new List<IFrameSystem>();
+            _systems[step] = list;
+        }
+
+        list.Add(system);
+    }
+
+    internal void RunFrameSystems(FrameStep step)
+    {
+        if (!_systems.TryGetValue(step, out List<IFrameSystem>? list))
+        {
+            return;
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].RunFrame(this);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(list[i].GetType().Name, nameof(IFrameSystem.RunFrame), e);
+            }
+        }
     }
 
     public void MakeCurrent()
