@@ -46,14 +46,11 @@ public sealed class GameTestHost : HostCore
     private void Install(DiContainer container)
     {
         Options.BeforeInstall?.Invoke(container);
-        if (Options.WithoutLoadscreen)
+        GameComposition.InstallProject(container, new GamePlatform
         {
-            GameComposition.InstallProject(container, withLoadscreen: false);
-        }
-        else
-        {
-            GameComposition.InstallProject(container);
-        }
+            Locale = Options.Locale,
+            WithLoadscreen = !Options.WithoutLoadscreen,
+        });
     }
 
     private void ThrowIfBootFailed() => Step(0);

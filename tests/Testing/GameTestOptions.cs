@@ -18,6 +18,9 @@ public sealed class GameTestOptions
 
     public string StartScene { get; init; } = "Logo";
 
+    /// <summary>The device locale the game sees.</summary>
+    public PlanetDoctor.Engine.Os.ILocale Locale { get; init; } = new PlanetDoctor.Engine.Os.FixedLocale("en", "US");
+
     /// <summary>Boot the project without a loading-screen template.</summary>
     public bool WithoutLoadscreen { get; init; }
 

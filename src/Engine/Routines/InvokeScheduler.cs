@@ -78,7 +78,8 @@ public sealed class InvokeScheduler
 
         if (_due.Count > 1)
         {
-            _due.Sort(EntryOrder.Instance);
+            // A Comparison, not an IComparer: sorting through an IComparer allocates a delegate on every call.
+            _due.Sort(CompareDue);
         }
 
         for (int i = 0; i < _due.Count; i++)
@@ -162,14 +163,9 @@ public sealed class InvokeScheduler
         public bool Dead { get; set; }
     }
 
-    private sealed class EntryOrder : IComparer<Entry>
+    private static int CompareDue(Entry a, Entry b)
     {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry? a, Entry? b)
-        {
-            int c = a!.Due.CompareTo(b!.Due);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
+        int c = a.Due.CompareTo(b.Due);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }

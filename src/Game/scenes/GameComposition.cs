@@ -1,5 +1,6 @@
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine.Os;
 using PlanetDoctor.Game.Core.Installers;
 using PlanetDoctor.Game.Core.Scenes;
 
@@ -27,14 +28,15 @@ public static class GameComposition
     }
 
     /// <summary>Runs the composition root on the project container, with the project context's templates.</summary>
-    public static void InstallProject(DiContainer container) => InstallProject(container, withLoadscreen: true);
+    public static void InstallProject(DiContainer container) => InstallProject(container, new GamePlatform());
 
-    /// <summary>As <see cref="InstallProject(DiContainer)"/>; without a loading-screen template the scene changer loads bare.</summary>
-    public static void InstallProject(DiContainer container, bool withLoadscreen)
+    /// <summary>Binds the machine's services, then runs the composition root.</summary>
+    public static void InstallProject(DiContainer container, GamePlatform platform)
     {
+        container.Bind<ILocale>().FromInstance(platform.Locale);
         var installer = new GlobalInstaller
         {
-            _loadscreenPrefab = withLoadscreen ? ProjectTemplates.Loadscreen : null,
+            _loadscreenPrefab = platform.WithLoadscreen ? ProjectTemplates.Loadscreen : null,
             _popupsCameraPrefab = ProjectTemplates.PopupsCamera,
             _nativeAdsView = ProjectTemplates.NativeAdsView,
             _debugPanelCustoms = null,

@@ -1,0 +1,98 @@
+using System.Text;
+using System.Text.Json;
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Assets;
+using PlanetDoctor.Engine.Storage;
+
+namespace PlanetDoctor.Game.Core.Storage;
+
+/// <summary>
+/// Cache files under "AppCache" of the persistent data: text stored as Base64 of its UTF-8 bytes, typed data as
+/// indented JSON first. Every name is checked to stay inside the cache folder (a refused name reads as missing and
+/// fails on write); writes go to a temporary file that is moved over the target, so a crash never leaves half a file.
+/// Also reads the JSON tables shipped in the resources.
+/// </summary>
+public static class FileManager
+{
+    public const string CACHE_FOLDER = "AppCache";
+
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The shared JSON settings: enum names, fields included, no type names taken from the text.</summary>
+    public static JsonSerializerOptions DefaultSerializerSettings => GameJson.Options;
+
+    public static string CacheFolderPath
+    {
+        get
+        {
+            string path = World.Current.Paths.Cache;
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    /// <summary>The full path of a cache file, or null for a name that would leave the cache folder.</summary>
+    public static string? GetFileFullPath(string name) => CachePaths.Resolve(CacheFolderPath, name);
+
+    public static bool IsFileExists(string name) => GetFileFullPath(name) is { } path && File.Exists(path);
+
+    public static void DeleteFile(string name)
+    {
+        if (GetFileFullPath(name) is { } path && File.Exists(path))
+        {
+            File.Delete(path);
+        }
+    }
+
+    public static void DeleteCache()
+    {
+        string path = CacheFolderPath;
+        Directory.Delete(path, recursive: true);
+    }
+
+    public static void Save(string name, string text) =>
+        SaveBytes(name, Encoding.ASCII.GetBytes(Convert.ToBase64String(_utf8.GetBytes(text))));
+
+    /// <summary>The text of a cache file; empty when there is none. Bad Base64 throws, for the caller to handle.</summary>
+    public static string Load(string name)
+    {
+        string? path = GetFileFullPath(name);
+        if (path == null || !File.Exists(path))
+        {
+            return string.Empty;
+        }
+
+        return _utf8.GetString(Convert.FromBase64String(File.ReadAllText(path, Encoding.ASCII)));
+    }
+
+    public static void Save<T>(string name, T data, JsonSerializerOptions? settings = null) =>
+        Save(name, JsonSerializer.Serialize(data, settings ?? DefaultSerializerSettings));
+
+    /// <summary>The typed data of a cache file; the default when there is none. Text that does not fit the type throws.</summary>
+    public static T? Load<T>(string name, JsonSerializerOptions? settings = null)
+    {
+        string text = Load(name);
+        return text.Length == 0 ? default : JsonSerializer.Deserialize<T>(text, settings ?? DefaultSerializerSettings);
+    }
+
+    public static void SaveBytes(string name, byte[] bytes)
+    {
+        string path = GetFileFullPath(name) ?? throw new IOException($"FileManager: the cache name \"{name}\" is not allowed");
+        AtomicFile.WriteAllBytes(path, bytes);
+    }
+
+    public static byte[] LoadBytes(string name)
+    {
+        string? path = GetFileFullPath(name);
+        return path != null && File.Exists(path) ? File.ReadAllBytes(path) : [];
+    }
+
+    /// <summary>Reads a shipped JSON table; the path is cut at its last "."; a missing resource gives the default.</summary>
+    public static T? LoadFromResources<T>(string path, JsonSerializerOptions? settings = null)
+    {
+        int dot = path.LastIndexOf('.');
+        string resource = dot >= 0 ? path[..dot] : path;
+        TextAsset? asset = World.Current.Resources.Load<TextAsset>(resource);
+        return asset == null ? default : JsonSerializer.Deserialize<T>(asset.Text, settings ?? DefaultSerializerSettings);
+    }
+}

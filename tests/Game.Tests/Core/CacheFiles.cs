@@ -1,0 +1,96 @@
+using System.Text.Json;
+using PlanetDoctor.Game.Ads;
+using PlanetDoctor.Game.Core.Storage;
+using PlanetDoctor.Testing;
+
+namespace PlanetDoctor.Game.Tests.Core;
+
+public sealed class CacheFiles : IDisposable
+{
+    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu" });
+
+    public void Dispose() => _host.Dispose();
+
+    private string CacheDir => Path.Combine(_host.DataDir, "AppCache");
+
+    [Fact]
+    public void TextIsStoredAsBase64OfUtf8()
+    {
+        FileManager.Save("a", "{}");
+        Assert.Equal("e30=", File.ReadAllText(Path.Combine(CacheDir, "a")));
+        FileManager.Save("Orvix/Сообщение", "Привет");
+        Assert.Equal("Привет", FileManager.Load("Orvix/Сообщение"));
+    }
+
+    [Fact]
+    public void AMissingFileReadsEmptyAndCreatesOnlyTheFolder()
+    {
+        Assert.Equal(string.Empty, FileManager.Load("never"));
+        Assert.Null(FileManager.Load<Probe>("never"));
+        Assert.Empty(FileManager.LoadBytes("never"));
+        Assert.True(Directory.Exists(CacheDir));
+        Assert.Empty(Directory.GetFileSystemEntries(CacheDir));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("/etc/passwd")]
+    [InlineData("a/../../outside")]
+    public void NamesThatLeaveTheCacheFolderReadAsMissingAndFailOnWrite(string name)
+    {
+        File.WriteAllText(Path.Combine(_host.DataDir, "outside"), "e30=");
+        Assert.False(FileManager.IsFileExists(name));
+        Assert.Equal(string.Empty, FileManager.Load(name));
+        Assert.Throws<IOException>(() => FileManager.Save(name, "{}"));
+        Assert.Equal("e30=", File.ReadAllText(Path.Combine(_host.DataDir, "outside")));
+    }
+
+    [Fact]
+    public void TypedDataRoundTripsWithEnumNames()
+    {
+        FileManager.Save("p", new Probe { Name = "x", Kind = AdType.Rewarded, Count = 3 });
+        string json = FileManager.Load("p");
+        Assert.Contains("\"Rewarded\"", json);
+        Probe back = FileManager.Load<Probe>("p")!;
+        Assert.Equal(("x", AdType.Rewarded, 3), (back.Name, back.Kind, back.Count));
+    }
+
+    [Theory]
+    [InlineData("{\"Kind\":\"Other\"}", AdType.Unknown)]
+    [InlineData("{\"Kind\":\"Banner\"}", AdType.Banner)]
+    [InlineData("{\"Kind\":2}", AdType.Interstitial)]
+    [InlineData("{\"Kind\":77}", AdType.Unknown)]
+    public void UnknownNamesOfDownloadedEnumsReadAsUnknown(string json, AdType expected) =>
+        Assert.Equal(expected, JsonSerializer.Deserialize<Probe>(json, FileManager.DefaultSerializerSettings)!.Kind);
+
+    [Fact]
+    public void TypeNamesInTheTextAreNotHonoured()
+    {
+        // A "$type" member chooses nothing: the declared type is built and the member is ignored.
+        Probe back = JsonSerializer.Deserialize<Probe>("{\"$type\":\"System.IO.FileInfo\",\"Name\":\"n\"}", FileManager.DefaultSerializerSettings)!;
+        Assert.Equal("n", back.Name);
+    }
+
+    [Fact]
+    public void ShippedTablesLoadByPathWithTheExtensionCut()
+    {
+        var settings = FileManager.LoadFromResources<Dictionary<string, object>>("Localization/Settings/LanguagesSettings.json");
+        Assert.NotNull(settings);
+        Assert.Null(FileManager.LoadFromResources<Probe>("Nothing/There.json"));
+    }
+
+    [Fact]
+    public void DeleteCacheRemovesTheFolder()
+    {
+        FileManager.Save("a", "x");
+        FileManager.DeleteCache();
+        Assert.False(Directory.Exists(CacheDir));
+    }
+
+    private sealed class Probe
+    {
+        public string? Name;
+        public AdType Kind;
+        public int Count;
+    }
+}
