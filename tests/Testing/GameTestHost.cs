@@ -49,6 +49,7 @@ public sealed class GameTestHost : HostCore
         GameComposition.InstallProject(container, new GamePlatform
         {
             Locale = Options.Locale,
+            Clock = Options.Clock,
             WithLoadscreen = !Options.WithoutLoadscreen,
         });
     }

@@ -18,6 +18,9 @@ public sealed class GameTestOptions
 
     public string StartScene { get; init; } = "Logo";
 
+    /// <summary>The wall clock the game sees; it moves only when the test moves it.</summary>
+    public PlanetDoctor.Engine.FakeClock Clock { get; init; } = new(new DateTimeOffset(2026, 12, 26, 12, 0, 0, TimeSpan.Zero));
+
     /// <summary>The device locale the game sees.</summary>
     public PlanetDoctor.Engine.Os.ILocale Locale { get; init; } = new PlanetDoctor.Engine.Os.FixedLocale("en", "US");
 

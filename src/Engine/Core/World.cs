@@ -73,6 +73,8 @@ public sealed class World
 
     public TemplateRegistry Templates { get; } = new();
 
+    public SpriteAtlases Atlases { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public RenderWorld Rendering { get; }

@@ -34,6 +34,7 @@ public static class GameComposition
     public static void InstallProject(DiContainer container, GamePlatform platform)
     {
         container.Bind<ILocale>().FromInstance(platform.Locale);
+        container.Bind<ILocalClock>().FromInstance(platform.Clock);
         var installer = new GlobalInstaller
         {
             _loadscreenPrefab = platform.WithLoadscreen ? ProjectTemplates.Loadscreen : null,

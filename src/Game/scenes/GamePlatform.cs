@@ -7,6 +7,8 @@ public sealed class GamePlatform
 {
     public ILocale Locale { get; init; } = new SystemLocale();
 
+    public PlanetDoctor.Engine.ILocalClock Clock { get; init; } = new PlanetDoctor.Engine.SystemClock();
+
     /// <summary>False boots without a loading-screen template (the scene changer then loads bare).</summary>
     public bool WithLoadscreen { get; init; } = true;
 }

@@ -1,11 +1,28 @@
+using System.Text.Json;
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Assets;
+using PlanetDoctor.Game.Core.Storage;
+
 namespace PlanetDoctor.Game.Core.Devices;
 
-/// <summary>Holds the sprite atlases of the chosen graphic platform.</summary>
+/// <summary>Finds atlas records in the shipped resources; a missing record gives no atlas, silently.</summary>
 public class PlatformsAtlasesHolder
 {
-    private readonly GraphicPlatformController _platform;
+    public const string ATLASES_FOLDER = "GraphicPlatforms/AtlasesData";
 
-    public PlatformsAtlasesHolder(GraphicPlatformController platform) => _platform = platform;
-
-    public GraphicPlatform Platform => _platform.Platform;
+    public SpriteAtlas? GetSpriteAtlas(string atlasName)
+    {
+        try
+        {
+            // Loaded by its exact path: atlas names carry a dot (Menu.x2) that must not be cut as an extension.
+            TextAsset? record = World.Current.Resources.Load<TextAsset>($"{ATLASES_FOLDER}/{atlasName}");
+            PlatformsAtlasData? data = record == null ? null : JsonSerializer.Deserialize<PlatformsAtlasData>(record.Text, FileManager.DefaultSerializerSettings);
+            return data == null ? null : new SpriteAtlas(atlasName, data.Folder, data.Scale);
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Error($"PlatformsAtlasesHolder: the record of {atlasName} is unreadable: {e.Message}");
+            return null;
+        }
+    }
 }
