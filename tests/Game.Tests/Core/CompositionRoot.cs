@@ -7,6 +7,8 @@ using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Sound;
 using PlanetDoctor.Game.Cycle;
+using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Cycle.Presents;
 using PlanetDoctor.Game.Remote.Tuning;
 using PlanetDoctor.Game.Shell;
 using PlanetDoctor.Game.Shell.Rate;

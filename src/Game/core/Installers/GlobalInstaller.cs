@@ -9,6 +9,8 @@ using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Sound;
 using PlanetDoctor.Game.Cycle;
+using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Cycle.Presents;
 using PlanetDoctor.Game.Remote.Orvix;
 using PlanetDoctor.Game.Remote.Push;
 using PlanetDoctor.Game.Remote.Tuning;

@@ -1,7 +1,9 @@
 namespace PlanetDoctor.Game.Remote.Monetization;
 
-/// <summary>The current monetization type.</summary>
+/// <summary>The current monetization type and the debug override.</summary>
 public interface IMonetizationController
 {
     MonetizationType MonetizationType { get; }
+
+    void SetForcedType(MonetizationType type);
 }

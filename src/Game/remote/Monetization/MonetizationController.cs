@@ -1,7 +1,36 @@
+using PlanetDoctor.Engine;
+
 namespace PlanetDoctor.Game.Remote.Monetization;
 
-/// <summary>The monetization type from the remote settings; ads-priority until they load.</summary>
+/// <summary>
+/// The monetization type: a stored debug override when one is set, else the type of the remote record
+/// (<see cref="MonetizationType.Unknown"/> until the remote records exist).
+/// </summary>
 public class MonetizationController : IMonetizationController
 {
-    public MonetizationType MonetizationType => MonetizationType.AdsPriority;
+    public const string DebugMonetizationTypePrefsName = "DEBUG_MONETIZATION_TYPE";
+
+    private MonetizationType _monetizationType = MonetizationType.Unknown;
+
+    public MonetizationType MonetizationType
+    {
+        get
+        {
+            int forced = World.Current.Store.GetInt(DebugMonetizationTypePrefsName, 0);
+            return forced != 0 ? (MonetizationType)forced : _monetizationType;
+        }
+    }
+
+    /// <summary>Stores the forced type; <see cref="MonetizationType.Unknown"/> removes the override.</summary>
+    public void SetForcedType(MonetizationType type)
+    {
+        if (type == MonetizationType.Unknown)
+        {
+            World.Current.Store.DeleteKey(DebugMonetizationTypePrefsName);
+        }
+        else
+        {
+            World.Current.Store.SetInt(DebugMonetizationTypePrefsName, (int)type);
+        }
+    }
 }

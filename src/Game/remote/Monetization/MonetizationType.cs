@@ -5,4 +5,7 @@ public enum MonetizationType
 {
     Unknown = 0,
     AdsPriority = 1,
+    SubPriority = 2,
+    PayWall = 3,
+    CustomPriority1 = 4,
 }
