@@ -22,6 +22,8 @@ internal static class KeyMap
             (Key.Right, RaylibKey.Right),
             (Key.Up, RaylibKey.Up),
             (Key.Down, RaylibKey.Down),
+            (Key.Home, RaylibKey.Home),
+            (Key.End, RaylibKey.End),
         };
         for (int i = 0; i < 26; i++)
         {
