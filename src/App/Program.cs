@@ -1,7 +1,9 @@
 using PlanetDoctor.App;
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Audio;
 using PlanetDoctor.Engine.Platform;
 using PlanetDoctor.Engine.Raylib;
+using PlanetDoctor.Engine.Raylib.Audio;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Storage;
 using PlanetDoctor.Game.Scenes;
@@ -62,15 +64,12 @@ if (options.Headless)
 var window = new RaylibWindow(new RaylibWindowOptions
 {
     Size = options.WindowSize,
-    Fonts = new Dictionary<string, string>
-    {
-        ["MainFont"] = Path.Combine(world.Resources.Root, "Fonts", "Comfortaa-Bold.ttf"),
-        ["LogoFont"] = Path.Combine(world.Resources.Root, "Fonts", "Comfortaa-Bold.ttf"),
-    },
 });
 window.Open();
+var audio = new RaylibAudioBackend();
 try
 {
+    world.Audio().UseBackend(audio);
     var host = new EngineHost(world, window, window);
     host.Boot(GameComposition.InstallProject, firstScene);
     if (options.Frames <= 0)
@@ -96,5 +95,6 @@ try
 }
 finally
 {
+    audio.Dispose();
     window.Dispose();
 }

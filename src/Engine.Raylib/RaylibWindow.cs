@@ -13,11 +13,12 @@ namespace PlanetDoctor.Engine.Raylib;
 /// finger 0, the keyboard, and drawing of the engine's draw list with premultiplied alpha. Raylib's exit key is off
 /// so Escape reaches the game; the close button quits.
 /// </summary>
-public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IDisposable
+public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderTextureBackend, IDisposable
 {
     private readonly RaylibWindowOptions _options;
     private TextureCache? _textures;
-    private FontCache? _fonts;
+    private RenderTargets? _targets;
+    private DrawListPainter? _painter;
     private string? _screenshotPath;
     private bool _open;
 
@@ -44,7 +45,8 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IDisposable
             Math.Max(0, (RaylibApi.GetMonitorHeight(monitor) - h) / 2));
         RaylibApi.SetWindowMinSize(320, 180);
         _textures = new TextureCache(ArtPixelsPerUnit);
-        _fonts = new FontCache(_options.Fonts);
+        _targets = new RenderTargets(this);
+        _painter = new DrawListPainter(_textures, _targets);
         _open = true;
     }
 
@@ -113,45 +115,10 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IDisposable
             return;
         }
 
-        ScreenInfo screen = world.Screen;
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(RlColor.Black);
         Rlgl.DisableBackfaceCulling();
-        RaylibApi.BeginScissorMode(screen.OffsetX, screen.OffsetY, screen.Width, screen.Height);
-        RaylibApi.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var offset = new Vector2(screen.OffsetX, screen.OffsetY);
-        ReadOnlySpan<DrawCommand> items = list.Items;
-        for (int i = 0; i < items.Length; i++)
-        {
-            ref readonly DrawCommand cmd = ref items[i];
-            switch (cmd.Kind)
-            {
-                case DrawKind.BeginCamera:
-                    if (cmd.Color.A > 0f)
-                    {
-                        RaylibApi.DrawRectangle(screen.OffsetX, screen.OffsetY, screen.Width, screen.Height, ToRaylib(cmd.Color));
-                    }
-
-                    break;
-                case DrawKind.Sprite:
-                    Texture2D texture = _textures!.Get(cmd.Sprite!);
-                    if (texture.Id != 0)
-                    {
-                        DrawQuad(texture.Id, cmd, offset);
-                    }
-
-                    break;
-                case DrawKind.SolidQuad:
-                    DrawQuad(Rlgl.GetTextureIdDefault(), cmd, offset);
-                    break;
-                case DrawKind.Text:
-                    DrawText(cmd, offset);
-                    break;
-            }
-        }
-
-        RaylibApi.EndBlendMode();
-        RaylibApi.EndScissorMode();
+        _painter!.Paint(world, list);
         if (_screenshotPath != null)
         {
             SaveScreenshot(_screenshotPath);
@@ -161,72 +128,17 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IDisposable
         RaylibApi.EndDrawing();
     }
 
-    private static void DrawQuad(uint textureId, in DrawCommand cmd, Vector2 offset)
-    {
-        (byte r, byte g, byte b, byte a) = cmd.Color.ToPremultipliedBytes();
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(r, g, b, a);
-        // Raylib's own quads go top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(cmd.Uv.X, cmd.Uv.Y);
-        Rlgl.Vertex2f(cmd.P0.X + offset.X, cmd.P0.Y + offset.Y);
-        Rlgl.TexCoord2f(cmd.Uv.X, cmd.Uv.W);
-        Rlgl.Vertex2f(cmd.P3.X + offset.X, cmd.P3.Y + offset.Y);
-        Rlgl.TexCoord2f(cmd.Uv.Z, cmd.Uv.W);
-        Rlgl.Vertex2f(cmd.P2.X + offset.X, cmd.P2.Y + offset.Y);
-        Rlgl.TexCoord2f(cmd.Uv.Z, cmd.Uv.Y);
-        Rlgl.Vertex2f(cmd.P1.X + offset.X, cmd.P1.Y + offset.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    /// <summary>Reads a render texture back (straight alpha, bottom-left origin); blank before the window opens.</summary>
+    public Assets.Image ReadPixels(RenderTexture texture, PixelRect rect) =>
+        _open && _targets != null ? _targets.ReadPixels(texture, rect) : new Assets.Image(rect.Width, rect.Height);
 
-    private void DrawText(in DrawCommand cmd, Vector2 offset)
+    public void Release(RenderTexture texture)
     {
-        Label label = cmd.Label!;
-        Font font = _fonts!.Get(label.FontId);
-        float size = cmd.TextSize;
-        float spacing = size * 0.02f;
-        string[] lines = label.Text.Split('\n');
-        float lineHeight = size * 1.15f;
-        float totalHeight = lineHeight * lines.Length;
-        (float ax, float ay) = Anchor(label.Alignment);
-        RaylibApi.BeginBlendMode(BlendMode.Alpha);
-        for (int i = 0; i < lines.Length; i++)
+        if (_open)
         {
-            Vector2 measured = RaylibApi.MeasureTextEx(font, lines[i], size, spacing);
-            float x = cmd.TextOrigin.X - (measured.X * ax) + offset.X;
-            float y = cmd.TextOrigin.Y - (totalHeight * ay) + (i * lineHeight) + offset.Y;
-            RaylibApi.DrawTextEx(font, lines[i], new Vector2(x, y), size, spacing, ToRaylibStraight(cmd.Color));
+            _targets?.Release(texture);
         }
-
-        RaylibApi.EndBlendMode();
-        RaylibApi.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
-
-    private static (float X, float Y) Anchor(TextAlignment alignment) => alignment switch
-    {
-        TextAlignment.TopLeft => (0f, 0f),
-        TextAlignment.Top => (0.5f, 0f),
-        TextAlignment.TopRight => (1f, 0f),
-        TextAlignment.Left => (0f, 0.5f),
-        TextAlignment.Center => (0.5f, 0.5f),
-        TextAlignment.Right => (1f, 0.5f),
-        TextAlignment.BottomLeft => (0f, 1f),
-        TextAlignment.Bottom => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
-
-    private static RlColor ToRaylib(Rendering.Color c)
-    {
-        (byte r, byte g, byte b, byte a) = c.ToPremultipliedBytes();
-        return new RlColor(r, g, b, a);
-    }
-
-    private static RlColor ToRaylibStraight(Rendering.Color c) => new(
-        (byte)Math.Clamp((int)(c.R * 255f), 0, 255),
-        (byte)Math.Clamp((int)(c.G * 255f), 0, 255),
-        (byte)Math.Clamp((int)(c.B * 255f), 0, 255),
-        (byte)Math.Clamp((int)(c.A * 255f), 0, 255));
 
     private static void SaveScreenshot(string path)
     {
@@ -249,8 +161,9 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IDisposable
             return;
         }
 
+        _painter?.Dispose();
+        _targets?.Dispose();
         _textures?.Dispose();
-        _fonts?.Dispose();
         RaylibApi.CloseWindow();
         _open = false;
     }

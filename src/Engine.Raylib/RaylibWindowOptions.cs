@@ -12,7 +12,4 @@ public sealed class RaylibWindowOptions
 
     /// <summary>Waits for the display on each swap; off only where frame times must not measure the display (the bench).</summary>
     public bool VSync { get; init; } = true;
-
-    /// <summary>Folder of the font files, by font id ("MainFont" and so on).</summary>
-    public Dictionary<string, string> Fonts { get; init; } = new();
 }

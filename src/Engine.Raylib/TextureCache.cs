@@ -8,16 +8,26 @@ namespace PlanetDoctor.Engine.Raylib;
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _textures = [default];
+    private readonly List<int> _versions = [0];
     private readonly float _pixelsPerUnit;
 
     public TextureCache(float pixelsPerUnit) => _pixelsPerUnit = pixelsPerUnit;
 
-    /// <summary>The texture of a sprite, uploading it the first time; 0 when it cannot be drawn.</summary>
+    /// <summary>
+    /// The texture of a sprite, uploading it the first time and again whenever the sprite's version has moved
+    /// (runtime sprites whose pixels were edited, such as glyph atlas pages); default when it cannot be drawn.
+    /// </summary>
     public Texture2D Get(Sprite sprite)
     {
         if (sprite.TextureId > 0)
         {
-            return _textures[sprite.TextureId];
+            int id = sprite.TextureId;
+            if (_versions[id] != sprite.Version)
+            {
+                Reupload(sprite, id);
+            }
+
+            return _textures[id];
         }
 
         if (sprite.TextureId < 0)
@@ -33,8 +43,21 @@ internal sealed class TextureCache : IDisposable
         }
 
         _textures.Add(texture);
+        _versions.Add(sprite.Version);
         sprite.TextureId = _textures.Count - 1;
         return texture;
+    }
+
+    // Keeps the slot, so the sprite's texture id stays valid; a failed upload leaves the slot empty.
+    private void Reupload(Sprite sprite, int id)
+    {
+        if (_textures[id].Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_textures[id]);
+        }
+
+        _textures[id] = Upload(sprite);
+        _versions[id] = sprite.Version;
     }
 
     private Texture2D Upload(Sprite sprite)
@@ -93,9 +116,13 @@ internal sealed class TextureCache : IDisposable
     {
         for (int i = 1; i < _textures.Count; i++)
         {
-            Raylib_cs.Raylib.UnloadTexture(_textures[i]);
+            if (_textures[i].Id != 0)
+            {
+                Raylib_cs.Raylib.UnloadTexture(_textures[i]);
+            }
         }
 
         _textures.Clear();
+        _versions.Clear();
     }
 }

@@ -43,8 +43,9 @@ public sealed class Image
         }
 
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using SKBitmap? bitmap = SKBitmap.Decode(codec, info);
-        if (bitmap == null)
+        using var bitmap = new SKBitmap(info);
+        // Only a complete decode counts: a cut file would otherwise come back as a half-drawn image.
+        if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
         {
             return null;
         }

@@ -14,6 +14,7 @@ public sealed class Resources
         Root = Path.GetFullPath(rootFolder);
         Register<TextAsset>([".json", ".txt", ".bytes"], static (full, path) => new TextAsset(path, File.ReadAllBytes(full)));
         Register<Sprite>([".svg", ".png"], static (full, path) => Sprite.FromFile(full, path));
+        Audio.AudioAssets.Register(this);
     }
 
     public string Root { get; }

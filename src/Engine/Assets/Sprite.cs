@@ -53,6 +53,12 @@ public sealed class Sprite
     /// <summary>Texture handle of the render backend; 0 until it has uploaded the sprite.</summary>
     public int TextureId { get; set; }
 
+    /// <summary>Counts changes to a runtime sprite's pixels; a backend uploads the sprite again when it moves.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Tells backends that <see cref="Pixels"/> were edited in place.</summary>
+    public void MarkPixelsChanged() => Version++;
+
     internal static Sprite? FromFile(string fullPath, string resourcePath)
     {
         if (fullPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))

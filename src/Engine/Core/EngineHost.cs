@@ -47,7 +47,8 @@ public sealed class EngineHost
     {
         World = world;
         _platform = platform;
-        _render = render;    }
+        _render = render;
+    }
 
     public World World { get; }
 

@@ -9,6 +9,7 @@ public sealed class InputSystem
 {
     private readonly Touch[] _touches = new Touch[1];
     private bool _wasDown;
+    private bool _ignoringPress;
     private Vector2 _lastPointer;
 
     public Keys Keys { get; } = new();
@@ -36,22 +37,33 @@ public sealed class InputSystem
         PointerInViewport = state.PointerInViewport;
         bool down = state.PointerDown;
         TouchCount = 0;
+        if (!down)
+        {
+            _ignoringPress = false;
+        }
+
         if (!state.Focused && _wasDown)
         {
             _touches[0] = new Touch(0, state.Pointer, Vector2.Zero, TouchPhase.Canceled);
             TouchCount = 1;
             _wasDown = false;
+            // A cancelled finger that stays down is not a new press.
+            _ignoringPress = down;
             return;
         }
 
         if (down && !_wasDown)
         {
-            // A press that starts on a letterbox bar is not a touch of the game.
-            if (state.PointerInViewport)
+            // A press that starts on a letterbox bar is not a touch of the game, even once it slides into the viewport.
+            if (state.PointerInViewport && !_ignoringPress)
             {
                 _touches[0] = new Touch(0, state.Pointer, Vector2.Zero, TouchPhase.Began);
                 TouchCount = 1;
                 _wasDown = true;
+            }
+            else
+            {
+                _ignoringPress = true;
             }
         }
         else if (down && _wasDown)

@@ -142,10 +142,8 @@ public sealed class TouchSystem
                 continue;
             }
 
-            if (touch.Phase == TouchPhase.Began)
-            {
-                ReleaseAllTouches();
-            }
+            // The overlay takes the finger, so a press it interrupts ends here (Release, no Click).
+            ReleaseAllTouches();
 
             try
             {

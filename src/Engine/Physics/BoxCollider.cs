@@ -9,6 +9,42 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
+    public override Bounds Bounds => new Bounds(Center - (Vector3.Abs(Size) * 0.5f), Center + (Vector3.Abs(Size) * 0.5f)).Transformed(Transform.LocalToWorld);
+
+    internal override bool FootprintMeetsDisc(Vector2 center, float radius, out float zMin, out float zMax)
+    {
+        Matrix4x4 m = Transform.LocalToWorld;
+        Vector3 half = Vector3.Abs(Size) * 0.5f;
+        Span<Vector2> corners = stackalloc Vector2[8];
+        zMin = float.PositiveInfinity;
+        zMax = float.NegativeInfinity;
+        for (int i = 0; i < 8; i++)
+        {
+            var local = new Vector3(
+                (i & 1) == 0 ? -half.X : half.X,
+                (i & 2) == 0 ? -half.Y : half.Y,
+                (i & 4) == 0 ? -half.Z : half.Z);
+            Vector3 world = Vector3.Transform(Center + local, m);
+            corners[i] = new Vector2(world.X, world.Y);
+            zMin = MathF.Min(zMin, world.Z);
+            zMax = MathF.Max(zMax, world.Z);
+        }
+
+        return Footprint.DiscMeetsHull(corners, center, radius);
+    }
+
+    internal override void GetShape(out ColliderShape shape)
+    {
+        Matrix4x4 m = Transform.LocalToWorld;
+        // The length of each matrix row is the world scale of that local axis.
+        Vector3 half = Vector3.Abs(Size) * 0.5f;
+        var extents = new Vector3(
+            half.X * new Vector3(m.M11, m.M12, m.M13).Length(),
+            half.Y * new Vector3(m.M21, m.M22, m.M23).Length(),
+            half.Z * new Vector3(m.M31, m.M32, m.M33).Length());
+        shape = ColliderShape.Box(Vector3.Transform(Center, m), Transform.Rotation, extents);
+    }
+
     internal override bool Intersect(in Ray ray, float maxDistance, out float distance)
     {
         distance = 0f;

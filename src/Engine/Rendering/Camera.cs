@@ -33,10 +33,22 @@ public sealed class Camera : Behaviour
 
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>
+    /// The texture this camera draws into instead of the screen. Cameras with a target draw before the screen's,
+    /// each clearing its own texture unless <see cref="ClearFlags"/> is None, which lets drawings accumulate.
+    /// </summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     internal long CreationOrder { get; set; }
 
     /// <summary>Aspect of the target this camera draws into.</summary>
-    public float Aspect => World.Screen.Aspect;
+    public float Aspect => TargetTexture?.Aspect ?? World.Screen.Aspect;
+
+    /// <summary>Width of the target in pixels: the texture's, or the screen viewport's.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? World.Screen.Width;
+
+    /// <summary>Height of the target in pixels: the texture's, or the screen viewport's.</summary>
+    public int PixelHeight => TargetTexture?.Height ?? World.Screen.Height;
 
     /// <summary>Width and height of the view in world units.</summary>
     public Vector2 Extents => ExtentsFor(Aspect);
@@ -76,27 +88,28 @@ public sealed class Camera : Behaviour
 
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
-    /// <summary>A viewport pixel (bottom-left origin) to the world point at the given distance in front of the camera.</summary>
+    /// <summary>
+    /// A pixel of the camera's target (the viewport, or the target texture; bottom-left origin) to the world point at
+    /// the given distance in front of the camera.
+    /// </summary>
     public Vector3 ScreenToWorld(Vector2 pixel, float distance)
     {
         Vector2 e = Extents;
         Vector3 p = Transform.Position;
-        ScreenInfo screen = World.Screen;
         return new Vector3(
-            p.X + ((pixel.X / screen.Width) - 0.5f) * e.X,
-            p.Y + ((pixel.Y / screen.Height) - 0.5f) * e.Y,
+            p.X + ((pixel.X / PixelWidth) - 0.5f) * e.X,
+            p.Y + ((pixel.Y / PixelHeight) - 0.5f) * e.Y,
             p.Z + distance);
     }
 
-    /// <summary>A world point to a viewport pixel (bottom-left origin); z is the distance from the camera.</summary>
+    /// <summary>A world point to a pixel of the camera's target (bottom-left origin); z is the distance from the camera.</summary>
     public Vector3 WorldToScreen(Vector3 world)
     {
         Vector2 e = Extents;
         Vector3 p = Transform.Position;
-        ScreenInfo screen = World.Screen;
         return new Vector3(
-            (((world.X - p.X) / e.X) + 0.5f) * screen.Width,
-            (((world.Y - p.Y) / e.Y) + 0.5f) * screen.Height,
+            (((world.X - p.X) / e.X) + 0.5f) * PixelWidth,
+            (((world.Y - p.Y) / e.Y) + 0.5f) * PixelHeight,
             world.Z - p.Z);
     }
 

@@ -1,11 +1,12 @@
+using System.Numerics;
 using PlanetDoctor.Engine.Scenes;
 
 namespace PlanetDoctor.Engine.Rendering;
 
 /// <summary>
-/// The cameras and renderers of a world, and the pipeline that turns them into a draw list: cameras by depth,
-/// then creation; within a camera, items in its mask, depth range and view, sorted by sorting order, then z from far
-/// to near, then hierarchy pre-order.
+/// The cameras and renderers of a world, and the pipeline that turns them into a draw list: cameras drawing into
+/// textures, then the screen's, each by depth, then creation; within a camera, items in its mask, depth range and view,
+/// sorted by sorting order, then z from far to near, then hierarchy pre-order.
 /// </summary>
 public sealed class RenderWorld
 {
@@ -14,9 +15,14 @@ public sealed class RenderWorld
     private readonly List<Renderer> _renderers = new();
     private SortEntry[] _sort = new SortEntry[256];
     private Camera[] _cameraOrder = new Camera[8];
+    private Camera[] _textureCameraOrder = new Camera[4];
     private long _creation;
+    private ShaderLibrary? _shaders;
 
     internal RenderWorld(World world) => _world = world;
+
+    /// <summary>The fragment shaders of material shader names, read from the world's resources.</summary>
+    public ShaderLibrary Shaders => _shaders ??= new ShaderLibrary(_world.Resources);
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -49,44 +55,75 @@ public sealed class RenderWorld
         renderer.RegistryIndex = -1;
     }
 
-    /// <summary>Active cameras in draw order, into a reused buffer.</summary>
-    public ReadOnlySpan<Camera> CamerasInDrawOrder()
+    /// <summary>Active cameras that draw on the screen, in draw order, into a reused buffer.</summary>
+    public ReadOnlySpan<Camera> CamerasInDrawOrder() => Collect(ref _cameraOrder, toTexture: false);
+
+    /// <summary>Active cameras that draw into a render texture, in draw order, into a reused buffer.</summary>
+    public ReadOnlySpan<Camera> TextureCamerasInDrawOrder() => Collect(ref _textureCameraOrder, toTexture: true);
+
+    /// <summary>
+    /// Fills the draw list for this frame: cameras with a target texture first, so the screen shows what they drew
+    /// this frame, then the screen's cameras, of which only the lowest clears.
+    /// </summary>
+    public void Build(DrawList list)
     {
-        if (_cameraOrder.Length < _cameras.Count)
+        list.Clear();
+        _world.Hierarchy.EnsureOrder();
+        ReadOnlySpan<Camera> targets = TextureCamerasInDrawOrder();
+        foreach (Camera camera in targets)
         {
-            _cameraOrder = new Camera[_cameras.Count * 2];
+            bool clears = camera.ClearFlags == CameraClearFlags.SolidColor;
+            BeginCamera(list, camera, camera.TargetTexture, clears, clears ? camera.BackgroundColor : Color.Clear);
+            EmitCamera(list, camera);
+        }
+
+        ReadOnlySpan<Camera> cameras = CamerasInDrawOrder();
+        bool first = true;
+        foreach (Camera camera in cameras)
+        {
+            bool clears = first && camera.ClearFlags == CameraClearFlags.SolidColor;
+            BeginCamera(list, camera, null, clears, clears ? camera.BackgroundColor : Color.Clear);
+            first = false;
+            EmitCamera(list, camera);
+        }
+
+        list.ResetState();
+    }
+
+    private ReadOnlySpan<Camera> Collect(ref Camera[] buffer, bool toTexture)
+    {
+        if (buffer.Length < _cameras.Count)
+        {
+            buffer = new Camera[_cameras.Count * 2];
         }
 
         int n = 0;
         for (int i = 0; i < _cameras.Count; i++)
         {
-            if (_cameras[i].IsActiveAndEnabled)
+            Camera camera = _cameras[i];
+            RenderTexture? target = camera.TargetTexture;
+            bool drawsToTexture = target != null;
+            if (camera.IsActiveAndEnabled && drawsToTexture == toTexture && (target == null || !target.IsReleased))
             {
-                _cameraOrder[n++] = _cameras[i];
+                buffer[n++] = camera;
             }
         }
 
-        Span<Camera> span = _cameraOrder.AsSpan(0, n);
-        span.Sort(default(CameraOrder));
+        Span<Camera> span = buffer.AsSpan(0, n);
+        // A cached static comparison: a struct comparer would be boxed, and wrapped in a new delegate, on every sort.
+        span.Sort(CompareDrawOrder);
         return span;
     }
 
-    /// <summary>Fills the draw list for this frame.</summary>
-    public void Build(DrawList list)
+    private static void BeginCamera(DrawList list, Camera camera, RenderTexture? target, bool clears, Color color)
     {
-        list.Clear();
-        _world.Hierarchy.EnsureOrder();
-        ReadOnlySpan<Camera> cameras = CamerasInDrawOrder();
-        bool first = true;
-        foreach (Camera camera in cameras)
-        {
-            ref DrawCommand begin = ref list.Add();
-            begin.Kind = DrawKind.BeginCamera;
-            begin.Camera = camera;
-            begin.Color = first && camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : Color.Clear;
-            first = false;
-            EmitCamera(list, camera);
-        }
+        list.ResetState();
+        ref DrawCommand begin = ref list.Add();
+        begin.Kind = DrawKind.BeginCamera;
+        begin.Camera = camera;
+        begin.Target = target;
+        begin.Clears = clears;
+        begin.Color = color;
     }
 
     private void EmitCamera(DrawList list, Camera camera)
@@ -111,41 +148,65 @@ public sealed class RenderWorld
         }
 
         Span<SortEntry> entries = _sort.AsSpan(0, n);
-        entries.Sort(default(SortEntryOrder));
+        // Sorting by the entries' own comparison takes the runtime's generic path, which allocates nothing.
+        entries.Sort();
         for (int i = 0; i < entries.Length; i++)
         {
-            entries[i].Renderer.Emit(list, view);
+            Renderer renderer = entries[i].Renderer;
             entries[i] = default;
+            if (SetRendererState(list, renderer, view))
+            {
+                renderer.Emit(list, view);
+            }
         }
+
+        list.ResetState();
     }
 
-    private readonly record struct SortEntry(int SortingOrder, float Z, int Order, Renderer Renderer);
-
-    private readonly struct SortEntryOrder : IComparer<SortEntry>
+    /// <summary>Gives the renderer's next items its material and clip; false when its mask leaves nothing visible.</summary>
+    private static bool SetRendererState(DrawList list, Renderer renderer, in CameraView view)
     {
-        public int Compare(SortEntry a, SortEntry b)
+        RectMask? mask = renderer.Mask;
+        if (mask == null || !mask.IsAlive || !mask.IsClipping)
         {
-            if (a.SortingOrder != b.SortingOrder)
+            list.SetRendererState(renderer.ActiveMaterial, false, default);
+            return true;
+        }
+
+        Vector4 rect = view.ProjectRect(mask.WorldMin, mask.WorldMax);
+        // The clip never reaches past the target, so an empty intersection means the renderer draws nothing.
+        rect = new Vector4(MathF.Max(rect.X, 0f), MathF.Max(rect.Y, 0f), MathF.Min(rect.Z, view.ScreenWidth), MathF.Min(rect.W, view.ScreenHeight));
+        if (rect.Z <= rect.X || rect.W <= rect.Y)
+        {
+            return false;
+        }
+
+        list.SetRendererState(renderer.ActiveMaterial, true, rect);
+        return true;
+    }
+
+    private static int CompareDrawOrder(Camera a, Camera b)
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.CreationOrder.CompareTo(b.CreationOrder);
+    }
+
+    private readonly record struct SortEntry(int SortingOrder, float Z, int Order, Renderer Renderer) : IComparable<SortEntry>
+    {
+        public int CompareTo(SortEntry other)
+        {
+            if (SortingOrder != other.SortingOrder)
             {
-                return a.SortingOrder.CompareTo(b.SortingOrder);
+                return SortingOrder.CompareTo(other.SortingOrder);
             }
 
             // Far (larger z) first, so nearer items are drawn over them.
-            if (a.Z != b.Z)
+            if (Z != other.Z)
             {
-                return b.Z.CompareTo(a.Z);
+                return other.Z.CompareTo(Z);
             }
 
-            return a.Order.CompareTo(b.Order);
-        }
-    }
-
-    private readonly struct CameraOrder : IComparer<Camera>
-    {
-        public int Compare(Camera? a, Camera? b)
-        {
-            int c = a!.Depth.CompareTo(b!.Depth);
-            return c != 0 ? c : a.CreationOrder.CompareTo(b.CreationOrder);
+            return Order.CompareTo(other.Order);
         }
     }
 }

@@ -1,3 +1,5 @@
+using PlanetDoctor.Engine.Rendering;
+
 namespace PlanetDoctor.Engine.Scenes;
 
 /// <summary>
@@ -78,6 +80,12 @@ internal sealed class Lifecycle
     {
         if (!b.Awoken)
         {
+            // The visibility module exists only in worlds where something listens for it.
+            if (HookTable.Of(b.GetType()).Visibility)
+            {
+                _world.Module<VisibilitySystem>();
+            }
+
             b.Awoken = true;
             Call(b, "Awake", static x => x.CallAwake());
         }

@@ -93,8 +93,10 @@ public sealed class SceneManager
                 install(container);
             }
 
+            // Only the built roots: objects the bindings make while the container builds are injected by them.
+            SceneObject[] built = scene.Roots.ToArray();
             container.Build();
-            InjectTree(container, scene.Roots);
+            InjectTree(container, built);
             _world.HoldNewRoots = false;
             foreach (SceneObject root in scene.Roots.ToArray())
             {

@@ -237,5 +237,32 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => World.Lifecycle.OnParentChanged(this);
 
+    /// <summary>
+    /// Keeps the scenes' root lists in step with the parent: a root that gets a parent leaves them, an object that
+    /// loses its parent becomes a root of its scene, and an object moved under another scene's tree joins that scene.
+    /// </summary>
+    internal void OnReparented(Transform? oldParent)
+    {
+        Transform? parent = Transform.Parent;
+        if (oldParent == null && parent != null)
+        {
+            Scene.RemoveRoot(this);
+            // Its parent decides its activity from now on.
+            Held = false;
+        }
+
+        Scene scene = parent?.SceneObject.Scene ?? Scene;
+        if (scene != Scene)
+        {
+            VisitPreOrder(o => o.Scene = scene);
+        }
+
+        if (parent == null && oldParent != null)
+        {
+            Scene.AddRoot(this);
+            Held = World.HoldNewRoots && Scene == World.ActiveScene;
+        }
+    }
+
     public override string ToString() => Name;
 }

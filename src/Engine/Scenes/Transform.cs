@@ -237,9 +237,11 @@ public sealed class Transform
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
+        Transform? oldParent = Parent;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        SceneObject.OnReparented(oldParent);
         if (worldPositionStays)
         {
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;

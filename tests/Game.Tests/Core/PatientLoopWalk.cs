@@ -13,7 +13,7 @@ public sealed class PatientLoopWalk
         host.RunUntil(
             () =>
             {
-                screenSeen |= host.FindOrNull("Loadscreen(Clone)/Screen")?.ActiveSelf == true;
+                screenSeen |= host.FindOrNull("ProjectContext/Loadscreen(Clone)/Screen")?.ActiveSelf == true;
                 return host.SceneName == "MainMenu";
             },
             because: "the logo to lead to the main menu");

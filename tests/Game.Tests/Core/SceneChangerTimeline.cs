@@ -47,9 +47,9 @@ public sealed class SceneChangerTimeline : IDisposable
         LevelChanger changer = _host.Resolve<LevelChanger>();
         changer.StartLoadLevel(LevelId.ChooseDisease, true);
         _host.Step();
-        Assert.True(_host.Find("Loadscreen(Clone)/Screen").ActiveSelf);
+        Assert.True(_host.Find("ProjectContext/Loadscreen(Clone)/Screen").ActiveSelf);
         _host.RunUntil(() => _events.Exists(e => e.Event == "hide"), because: "the screen to hide");
-        Assert.False(_host.Find("Loadscreen(Clone)/Screen").ActiveSelf);
+        Assert.False(_host.Find("ProjectContext/Loadscreen(Clone)/Screen").ActiveSelf);
     }
 
     [Fact]

@@ -13,11 +13,16 @@ public class CycleHolder : IInitializable
 {
     private static readonly Dictionary<CharacterName, ContentType> UsualContentTypeForCharacter = new()
     {
-        [CharacterName.Gleeko] = ContentType.Free, [CharacterName.Bopbop] = ContentType.Free,
-        [CharacterName.Merrow] = ContentType.Ads, [CharacterName.Oswick] = ContentType.Ads,
-        [CharacterName.Hornik] = ContentType.Free, [CharacterName.Clompo] = ContentType.Free,
-        [CharacterName.Treacla] = ContentType.Free, [CharacterName.Zanfra] = ContentType.Free,
-        [CharacterName.Twirly] = ContentType.Free, [CharacterName.Pembry] = ContentType.Free,
+        [CharacterName.Gleeko] = ContentType.Free,
+        [CharacterName.Bopbop] = ContentType.Free,
+        [CharacterName.Merrow] = ContentType.Ads,
+        [CharacterName.Oswick] = ContentType.Ads,
+        [CharacterName.Hornik] = ContentType.Free,
+        [CharacterName.Clompo] = ContentType.Free,
+        [CharacterName.Treacla] = ContentType.Free,
+        [CharacterName.Zanfra] = ContentType.Free,
+        [CharacterName.Twirly] = ContentType.Free,
+        [CharacterName.Pembry] = ContentType.Free,
     };
 
     private static readonly Dictionary<CharacterName, ContentType> AdsPriorityContentTypeForCharacter = new(UsualContentTypeForCharacter)
@@ -28,8 +33,11 @@ public class CycleHolder : IInitializable
 
     private static readonly Dictionary<CharacterName, ContentType> UsualContentTypeForMinigame = new()
     {
-        [CharacterName.Munkel] = ContentType.Free, [CharacterName.Quibbo] = ContentType.Free, [CharacterName.Tumblo] = ContentType.Free,
-        [CharacterName.Flonka] = ContentType.Free, [CharacterName.Ziggit] = ContentType.Free,
+        [CharacterName.Munkel] = ContentType.Free,
+        [CharacterName.Quibbo] = ContentType.Free,
+        [CharacterName.Tumblo] = ContentType.Free,
+        [CharacterName.Flonka] = ContentType.Free,
+        [CharacterName.Ziggit] = ContentType.Free,
     };
 
     private static readonly Dictionary<CharacterName, ContentType> AdsPriorityContentTypeForMinigame = new(UsualContentTypeForMinigame)

@@ -1,0 +1,11 @@
+namespace PlanetDoctor.Bench;
+
+/// <summary>What one run of the bench measures.</summary>
+internal enum BenchMode
+{
+    /// <summary>Frame times and allocations of the three loops, as a table.</summary>
+    Frames,
+
+    /// <summary>Bytes allocated per frame by each part of the engine's frame, to find an allocation.</summary>
+    Alloc,
+}

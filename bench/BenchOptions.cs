@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace PlanetDoctor.Bench;
+
+/// <summary>The bench's command line.</summary>
+internal sealed class BenchOptions
+{
+    public const string USAGE =
+        "usage: PlanetDoctor.Bench [frames|alloc] [--counts 100,1000,5000] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
+
+    public BenchMode Mode { get; private set; } = BenchMode.Frames;
+
+    public int[] Counts { get; private set; } = [100, 1000, 5000];
+
+    public int WarmupFrames { get; private set; } = 120;
+
+    public int MeasuredFrames { get; private set; } = 600;
+
+    public int WindowWidth { get; private set; } = 1920;
+
+    public int WindowHeight { get; private set; } = 1080;
+
+    /// <summary>Skips the window runs even when a display is present.</summary>
+    public bool HeadlessOnly { get; private set; }
+
+    /// <summary>Fixed so every run and every machine draws the same field.</summary>
+    public int Seed { get; private set; } = 1234;
+
+    public string? Error { get; private set; }
+
+    public static BenchOptions Parse(string[] args)
+    {
+        var o = new BenchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (arg)
+            {
+                case "frames":
+                    o.Mode = BenchMode.Frames;
+                    break;
+                case "alloc":
+                    o.Mode = BenchMode.Alloc;
+                    break;
+                case "--headless":
+                    o.HeadlessOnly = true;
+                    break;
+                case "--counts":
+                    int[]? counts = ParseCounts(Next());
+                    if (counts == null)
+                    {
+                        o.Error = "--counts needs positive numbers separated by commas";
+                    }
+                    else
+                    {
+                        o.Counts = counts;
+                    }
+
+                    break;
+                case "--warmup":
+                    o.WarmupFrames = ParseCount(Next(), allowZero: true) ?? o.Fail("--warmup needs a number");
+                    break;
+                case "--frames":
+                    o.MeasuredFrames = ParseCount(Next(), allowZero: false) ?? o.Fail("--frames needs a positive number");
+                    break;
+                case "--window":
+                    string[] parts = (Next() ?? string.Empty).Split('x');
+                    int? w = parts.Length == 2 ? ParseCount(parts[0], allowZero: false) : null;
+                    int? h = parts.Length == 2 ? ParseCount(parts[1], allowZero: false) : null;
+                    if (w == null || h == null)
+                    {
+                        o.Error = "--window needs WIDTHxHEIGHT";
+                    }
+                    else
+                    {
+                        o.WindowWidth = w.Value;
+                        o.WindowHeight = h.Value;
+                    }
+
+                    break;
+                default:
+                    o.Error = $"unknown argument {arg}";
+                    break;
+            }
+        }
+
+        return o;
+    }
+
+    private int Fail(string message)
+    {
+        Error = message;
+        return 0;
+    }
+
+    private static int? ParseCount(string? text, bool allowZero) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && (v > 0 || allowZero) ? v : null;
+
+    private static int[]? ParseCounts(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        string[] parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var counts = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            int? v = ParseCount(parts[i], allowZero: false);
+            if (v == null)
+            {
+                return null;
+            }
+
+            counts[i] = v.Value;
+        }
+
+        return counts.Length > 0 ? counts : null;
+    }
+}

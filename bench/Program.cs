@@ -1,0 +1,15 @@
+using PlanetDoctor.Bench;
+
+BenchOptions options = BenchOptions.Parse(args);
+if (options.Error != null)
+{
+    Console.Error.WriteLine(options.Error);
+    Console.Error.WriteLine(BenchOptions.USAGE);
+    return 2;
+}
+
+return options.Mode switch
+{
+    BenchMode.Alloc => new AllocationProfile(options).Run(),
+    _ => new FrameBench(options).Run(),
+};

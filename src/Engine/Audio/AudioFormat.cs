@@ -1,0 +1,8 @@
+namespace PlanetDoctor.Engine.Audio;
+
+/// <summary>The container of an audio clip's file.</summary>
+public enum AudioFormat
+{
+    Wav,
+    Ogg,
+}

@@ -1,0 +1,7 @@
+namespace PlanetDoctor.Engine.Audio;
+
+/// <summary>Reaches a world's audio module.</summary>
+public static class WorldAudioExtensions
+{
+    public static AudioSystem Audio(this World world) => world.Module<AudioSystem>();
+}

@@ -1,0 +1,4 @@
+namespace PlanetDoctor.Engine.Tweens;
+
+/// <summary>A key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes that arrive and leave.</summary>
+public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);

@@ -1,0 +1,36 @@
+using System.Numerics;
+using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Scenes;
+
+namespace PlanetDoctor.Game.Cycle.Scenes;
+
+/// <summary>A bar uncovered by moving a mask along x, with a "3/10" label; a total of 0 shows "0/0" with the mask at its start.</summary>
+public class DiscreteProgressBar : BaseSceneProgressBar
+{
+    internal Label? _progress;
+    internal Transform? _mask;
+    internal float _maskMinPos;
+    internal float _maskMaxPos;
+
+    public override void Initialize() => MoveMask(_maskMinPos);
+
+    public override void SetProgress(float userProgress, float totalProgress)
+    {
+        if (_progress != null)
+        {
+            _progress.Text = BaseSceneController.FormatProgress(userProgress, totalProgress);
+        }
+
+        float share = totalProgress > 0f ? Math.Clamp(userProgress / totalProgress, 0f, 1f) : 0f;
+        MoveMask(_maskMinPos + ((_maskMaxPos - _maskMinPos) * share));
+    }
+
+    private void MoveMask(float x)
+    {
+        if (_mask != null)
+        {
+            Vector3 p = _mask.Position;
+            _mask.Position = new Vector3(x, p.Y, p.Z);
+        }
+    }
+}

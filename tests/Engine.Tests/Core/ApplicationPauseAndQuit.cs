@@ -1,0 +1,60 @@
+namespace PlanetDoctor.Engine.Tests.Core;
+
+public sealed class ApplicationPauseAndQuit : IDisposable
+{
+    private readonly EngineFixture _f = new EngineFixture().Boot();
+
+    public void Dispose() => _f.Dispose();
+
+    // Minimising and losing focus are one paused state: only a change of that state is heard, and only a pause saves.
+    [Fact]
+    public void PauseIsHeardOncePerChangeAndSavesTheStore()
+    {
+        Probe p = _f.AddProbe("P");
+        _f.World.Application.PauseChanged += paused => _f.Journal.Add(_f.Frame, $"changed({paused})");
+        _f.Step();
+        _f.Store.SetInt("k", 1);
+        _f.Journal.Clear();
+
+        _f.Platform.Minimized = true;
+        _f.Step();
+        Assert.True(_f.World.Application.IsPaused);
+        _f.Platform.Focused = false;
+        _f.Step();
+        _f.Platform.Minimized = false;
+        _f.Step();
+        Assert.True(_f.World.Application.IsPaused);
+        Assert.Equal(1, _f.Store.SaveCount);
+        _f.Store.SetInt("k", 2);
+        _f.Platform.Focused = true;
+        _f.Step();
+
+        Assert.False(_f.World.Application.IsPaused);
+        Assert.Equal(1, _f.Store.SaveCount);
+        Assert.Equal(
+            "P.OnApplicationPause(True) changed(True) P.OnApplicationPause(False) changed(False)",
+            _f.Journal.Only("Pause", "changed"));
+        // The loop keeps running while paused.
+        Assert.Equal(4, _f.Journal.Only("P.Update").Split(' ').Length);
+    }
+
+    [Fact]
+    public void CloseRequestFinishesTheFrameThenQuits()
+    {
+        Probe p = _f.AddProbe("P");
+        _f.Step();
+        _f.Store.SetInt("k", 1);
+        _f.Journal.Clear();
+
+        _f.Platform.CloseRequested = true;
+        _f.Step();
+
+        Assert.True(_f.Host.HasQuit);
+        Assert.Equal("P.Update P.LateUpdate P.OnApplicationQuit", _f.Journal.ToString());
+        Assert.Equal(1, _f.Store.SaveCount);
+        long frame = _f.Frame;
+        _f.Step(3);
+        Assert.Equal(frame, _f.Frame);
+        Assert.Equal("P.Update P.LateUpdate P.OnApplicationQuit", _f.Journal.ToString());
+    }
+}
