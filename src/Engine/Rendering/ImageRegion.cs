@@ -3,7 +3,7 @@ using PlanetDoctor.Engine.Assets;
 namespace PlanetDoctor.Engine.Rendering;
 
 /// <summary>Copies rectangles out of images; the parts of a rectangle outside the source stay transparent.</summary>
-internal static class ImageRegion
+public static class ImageRegion
 {
     public static Image Copy(Image source, PixelRect rect)
     {

@@ -68,11 +68,14 @@ public sealed class Material
         set => SetTexture(MAIN_TEXTURE, value);
     }
 
-    internal Dictionary<string, float> Floats => _floats;
+    /// <summary>The float properties, for backends that upload them.</summary>
+    public IReadOnlyDictionary<string, float> Floats => _floats;
 
-    internal Dictionary<string, Color> Colors => _colors;
+    /// <summary>The colour properties, for backends.</summary>
+    public IReadOnlyDictionary<string, Color> Colors => _colors;
 
-    internal Dictionary<string, MaterialTexture> Textures => _textures;
+    /// <summary>The texture properties, for backends.</summary>
+    public IReadOnlyDictionary<string, MaterialTexture> Textures => _textures;
 
     public void SetFloat(string name, float value)
     {
