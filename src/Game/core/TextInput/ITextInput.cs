@@ -1,7 +1,19 @@
+using PlanetDoctor.Engine.Injection;
+
 namespace PlanetDoctor.Game.Core.TextInput;
 
-/// <summary>A source of typed text for text fields.</summary>
-public interface ITextInput
+/// <summary>The one text source of the game: owns the keyboard, knows the focused field and reports typed text.</summary>
+public interface ITextInput : ITickable
 {
-    bool IsOpen { get; }
+    event Action<string> OnInput;
+
+    event Action<AbstactTextInputListener> OnActivate;
+
+    event Action<AbstactTextInputListener> OnDeactivate;
+
+    void StartInput(AbstactTextInputListener listener, string startText = "", KeyboardType type = KeyboardType.Default);
+
+    void StopInput();
+
+    void SetText(string text);
 }
