@@ -8,4 +8,7 @@ internal enum BenchMode
 
     /// <summary>Bytes allocated per frame by each part of the engine's frame, to find an allocation.</summary>
     Alloc,
+
+    /// <summary>Frame times and allocations of one headless scene per engine module (tweens, casts, animators, particles).</summary>
+    Modules,
 }

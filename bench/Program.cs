@@ -11,5 +11,6 @@ if (options.Error != null)
 return options.Mode switch
 {
     BenchMode.Alloc => new AllocationProfile(options).Run(),
+    BenchMode.Modules => new ModuleBench(options).Run(),
     _ => new FrameBench(options).Run(),
 };

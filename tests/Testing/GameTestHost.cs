@@ -34,6 +34,10 @@ public sealed class GameTestHost : HostCore
 
     public DiContainer ProjectContainer => World.ProjectContainer ?? throw new TestHostException("the project container is not built");
 
+    public PlanetDoctor.Engine.Os.RecordingDialogService Dialogs => Options.Dialogs;
+
+    public PlanetDoctor.Engine.Os.RecordingUrlOpener Urls => Options.Urls;
+
     /// <summary>The active scene's name.</summary>
     public string SceneName => World.ActiveScene?.Name ?? string.Empty;
 
@@ -50,6 +54,10 @@ public sealed class GameTestHost : HostCore
         {
             Locale = Options.Locale,
             Clock = Options.Clock,
+            Reachability = Options.Reachability,
+            Dialogs = Options.Dialogs,
+            Urls = Options.Urls,
+            Notifications = new PlanetDoctor.Engine.Os.MemoryNotificationScheduler(Options.Clock),
             WithLoadscreen = !Options.WithoutLoadscreen,
         });
     }

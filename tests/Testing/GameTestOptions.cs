@@ -21,6 +21,15 @@ public sealed class GameTestOptions
     /// <summary>The wall clock the game sees; it moves only when the test moves it.</summary>
     public PlanetDoctor.Engine.FakeClock Clock { get; init; } = new(new DateTimeOffset(2026, 12, 26, 12, 0, 0, TimeSpan.Zero));
 
+    /// <summary>The network as the game sees it; change its Reachability to go offline.</summary>
+    public PlanetDoctor.Engine.Os.FixedNetworkReachability Reachability { get; init; } = new();
+
+    /// <summary>Records dialogs; press or dismiss them from the test.</summary>
+    public PlanetDoctor.Engine.Os.RecordingDialogService Dialogs { get; init; } = new();
+
+    /// <summary>Records the addresses the game asks to open.</summary>
+    public PlanetDoctor.Engine.Os.RecordingUrlOpener Urls { get; init; } = new();
+
     /// <summary>The device locale the game sees.</summary>
     public PlanetDoctor.Engine.Os.ILocale Locale { get; init; } = new PlanetDoctor.Engine.Os.FixedLocale("en", "US");
 

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using PlanetDoctor.Engine.Storage;
 
 namespace PlanetDoctor.Engine.Net;
@@ -14,6 +15,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     public const long MAX_BODY_BYTES = 16L * 1024 * 1024;
 
     private const int READ_CHUNK = 64 * 1024;
+    private static readonly HttpRequestOptionsKey<bool> Connected = new("PlanetDoctor.Connected");
     private readonly MainThread _mainThread;
     private readonly HttpClient _client;
     private readonly CancellationTokenSource _closing = new();
@@ -36,6 +38,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             UseCookies = false,
             AutomaticDecompression = DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+            ConnectCallback = ConnectOnceAsync,
         };
         // Each request carries its own time-out; the client-wide one would cut long downloads at 100 s.
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
@@ -198,6 +201,33 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return new HttpResult { Url = result.Url, Status = result.Status, Body = result.Body, Error = $"{path} could not be written: {e.Message}" };
+        }
+    }
+
+    /// <summary>
+    /// Opens the connection for a request, but only once: the runtime quietly sends a request again when a server
+    /// closes the connection without answering, and a request here is made once, whatever the server does. A
+    /// request that finds a pooled connection gone stale still gets its one fresh connection.
+    /// </summary>
+    private static async ValueTask<Stream> ConnectOnceAsync(SocketsHttpConnectionContext context, CancellationToken token)
+    {
+        HttpRequestMessage request = context.InitialRequestMessage;
+        if (request.Options.TryGetValue(Connected, out bool connected) && connected)
+        {
+            throw new HttpRequestException("the server closed the connection without an answer");
+        }
+
+        request.Options.Set(Connected, true);
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, token).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
         }
     }
 

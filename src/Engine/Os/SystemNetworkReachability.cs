@@ -17,7 +17,12 @@ public sealed class SystemNetworkReachability : INetworkReachability
     private double _probedAt = double.NegativeInfinity;
 
     public SystemNetworkReachability(World world)
-        : this(() => world.Time.UnscaledNow, ProbeSystem)
+        : this(world, ProbeSystem)
+    {
+    }
+
+    internal SystemNetworkReachability(World world, Func<NetworkReachability> probe)
+        : this(() => world.Time.UnscaledNow, probe)
     {
     }
 

@@ -1,5 +1,6 @@
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine.Net;
 using PlanetDoctor.Engine.Os;
 using PlanetDoctor.Game.Core.Installers;
 using PlanetDoctor.Game.Core.Scenes;
@@ -17,6 +18,7 @@ public static class GameComposition
     public static void Register(World world)
     {
         ProjectTemplates.Register(world);
+        SoundTemplates.Register(world);
         world.Scenes.Register(nameof(LevelId.Logo), LogoScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
@@ -33,8 +35,17 @@ public static class GameComposition
     /// <summary>Binds the machine's services, then runs the composition root.</summary>
     public static void InstallProject(DiContainer container, GamePlatform platform)
     {
+        World world = World.Current;
         container.Bind<ILocale>().FromInstance(platform.Locale);
         container.Bind<ILocalClock>().FromInstance(platform.Clock);
+        container.Bind<IDialogService>().FromInstance(platform.Dialogs ?? new ModalDialogService(world));
+        container.Bind<IUrlOpener>().FromInstance(platform.Urls ?? new XdgUrlOpener());
+        container.Bind<INetworkReachability>().FromInstance(platform.Reachability ?? new SystemNetworkReachability(world));
+        container.Bind<IHttpClient>().FromInstance(platform.Http ?? new DesktopHttpClient(world));
+        container.Bind<INotificationScheduler>().FromInstance(platform.Notifications ?? new MemoryNotificationScheduler(platform.Clock));
+        container.Bind<IStoreReview>().FromInstance(platform.StoreReview ?? new LoggedStoreReview());
+        container.Bind<IDeviceFacts>().FromInstance(platform.DeviceFacts ?? new DesktopDeviceFacts());
+        container.Bind<IAppQuit>().FromInstance(new WorldAppQuit(world));
         var installer = new GlobalInstaller
         {
             _loadscreenPrefab = platform.WithLoadscreen ? ProjectTemplates.Loadscreen : null,

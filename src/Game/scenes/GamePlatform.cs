@@ -1,13 +1,32 @@
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Net;
 using PlanetDoctor.Engine.Os;
 
 namespace PlanetDoctor.Game.Scenes;
 
-/// <summary>What the program hands the game from the machine it runs on, bound before the composition root.</summary>
+/// <summary>
+/// What the program hands the game from the machine it runs on, bound before the composition root. Anything left
+/// empty gets the desktop's own service.
+/// </summary>
 public sealed class GamePlatform
 {
     public ILocale Locale { get; init; } = new SystemLocale();
 
-    public PlanetDoctor.Engine.ILocalClock Clock { get; init; } = new PlanetDoctor.Engine.SystemClock();
+    public ILocalClock Clock { get; init; } = new SystemClock();
+
+    public IDialogService? Dialogs { get; init; }
+
+    public IUrlOpener? Urls { get; init; }
+
+    public INetworkReachability? Reachability { get; init; }
+
+    public IHttpClient? Http { get; init; }
+
+    public INotificationScheduler? Notifications { get; init; }
+
+    public IStoreReview? StoreReview { get; init; }
+
+    public IDeviceFacts? DeviceFacts { get; init; }
 
     /// <summary>False boots without a loading-screen template (the scene changer then loads bare).</summary>
     public bool WithLoadscreen { get; init; } = true;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Scenes;
 
 namespace PlanetDoctor.Game.Scenes;
@@ -42,6 +44,14 @@ public static class PlaceholderScenes
         SceneObject ui = world.CreateObject("UI", root);
         ui.Layer = Layers.UI;
         UiKit.AddLabel(world, ui, "Title", level.ToString(), new Vector3(0f, 3.6f, 0f), 110f, UiKit.Ink, Layers.UI);
+        if (level == LevelId.MainMenu)
+        {
+            Label appName = UiKit.AddLabel(world, ui, "AppName", string.Empty, new Vector3(0f, 1.9f, 0f), 90f, UiKit.Ink, Layers.UI);
+            LocalizationLabel localized = appName.SceneObject.AddComponent<LocalizationLabel>();
+            localized._labels.Add(appName);
+            localized._key = "Common.AppName";
+        }
+
         LevelId[] next = NextOf(level);
         float spacing = next.Length > 3 ? 3.6f : 5.2f;
         float scale = next.Length > 3 ? 0.75f : 1f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Physics;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Ads.Mediation;
 using PlanetDoctor.Game.Analytics.Debug;
@@ -45,9 +46,27 @@ public static class ProjectTemplates
 
     private static void BuildPopupsCamera(SceneObject root)
     {
+        World world = root.World;
+        // The popups come with their camera: their templates are there before the first popup can be asked for.
+        PopupTemplates.Register(world);
         root.Layer = Layers.POPUPS;
-        UiKit.AddCamera(root.World, root, "PopupsCamera", Layers.POPUPS_DEPTH, Layers.POPUPS, clears: false);
-        root.AddComponent<PopupManager>();
+        PopupManager manager = root.AddComponent<PopupManager>();
+        // The camera object is a child, so switching it off while no popup is open leaves the manager listening.
+        Camera camera = UiKit.AddCamera(world, root, "PopupsCamera", Layers.POPUPS_DEPTH, Layers.POPUPS, clears: false);
+        SceneObject cameraObject = camera.SceneObject;
+        cameraObject.Layer = Layers.POPUPS;
+        // The backdrop lies behind every popup (they start at z 80) and is wide enough for any screen and fit.
+        var backdropSize = new Vector2(64f, 36f);
+        SceneObject backdrop = UiKit.AddSolid(world, cameraObject, "Backdrop", backdropSize, UiKit.Ink.WithAlpha(0f), new Vector3(0f, 0f, 190f), Layers.POPUPS);
+        BoxCollider blocker = backdrop.AddComponent<BoxCollider>();
+        blocker.Size = new Vector3(backdropSize.X, backdropSize.Y, 0.1f);
+        blocker.Enabled = false;
+        PopupCamera popupCamera = cameraObject.AddComponent<PopupCamera>();
+        popupCamera.camera = camera;
+        popupCamera.dummySprite = backdrop.GetComponent<SpriteRenderer>();
+        popupCamera.dummyCollider = blocker;
+        manager._popupCamera = popupCamera;
+        cameraObject.SetActive(false);
     }
 
     private static void BuildNativeAdsView(SceneObject root)

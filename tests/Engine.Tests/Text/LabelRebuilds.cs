@@ -108,7 +108,8 @@ public sealed class LabelRebuilds : IDisposable
         Label label = _scene.AddLabel("Static <color=#FF0000>text</color> ب ✓\u4E2D");
         label.RectSize = new Vector2(3f, 2f);
         label.Wrap = true;
-        _scene.Host.Step(5);
+        // A full measured window of warm-up first, so first-call costs of the runtime (type loads, tier-up) are behind us.
+        _scene.Host.Step(125);
         int rebuilds = _scene.Fonts.Atlas.RebuildCount;
         int version = _scene.Fonts.Atlas.Pages[0].Version;
 

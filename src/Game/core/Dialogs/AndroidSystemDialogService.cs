@@ -1,16 +1,20 @@
-using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine.Os;
 
 namespace PlanetDoctor.Game.Core.Dialogs;
 
 /// <summary>
-/// The dialog service of the game's platform branch. Until the in-window dialog exists it records the request in
-/// the log and runs the dismiss action, so callers never wait on a dialog that cannot appear.
+/// The system alert of the game's platform branch. On the desktop it is the in-window modal dialog: a button runs
+/// only its own action and dismissing (Escape or a click outside) runs only the dismiss action.
 /// </summary>
 public class AndroidSystemDialogService : ISystemDialogService
 {
-    public void Show(string title, string message, IReadOnlyList<(string Text, Action Action)> buttons, Action? onDismiss)
+    [Inject]
+    private IDialogService _dialogs = null!;
+
+    public void Show(MobileSystemDialog mobileSystemDialog)
     {
-        EngineLog.Info($"Dialog (not shown yet): {title}: {message}");
-        onDismiss?.Invoke();
+        var buttons = mobileSystemDialog.Buttons.ConvertAll(b => new DialogButton(b.ButtonLabel, b.Action));
+        _dialogs.Show(mobileSystemDialog.TitleText, mobileSystemDialog.BodyText, buttons, mobileSystemDialog.OnDissmiss);
     }
 }

@@ -72,6 +72,7 @@ public class GlobalInstaller : Installer
         }
 
         Container.Bind<PopupManager>().FromComponentInNewPrefab(_popupsCameraPrefab).AsSingle().NonLazy();
+        Run(new CommonPopupInstaller());
     }
 
     protected void InstallSounds()

@@ -1,0 +1,259 @@
+using System.Collections;
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Audio;
+using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine.Routines;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Engine.Tweens;
+
+namespace PlanetDoctor.Game.Core.Sound;
+
+/// <summary>
+/// Plays one sound of the sound manager's pool. While it plays it listens to the manager's stop and volume events
+/// and decides by itself whether a request is meant for it (by key or tag, ordinal). It goes back to the pool
+/// through <see cref="ReleaseObject"/> at its natural end, after a stop fade, at a scene change that does not keep
+/// it, or at once when its clip is missing; only the natural end of a sound that does not loop runs the callback.
+/// </summary>
+public class SoundItemPoolObject : Behaviour
+{
+    public const string NullClipMessage = "Start sound with null clip: {0}";
+
+    [Inject]
+    private SoundManager _soundManager = null!;
+
+    internal AudioSource? _audioSource;
+
+    private Action? _callback;
+    private float _volume = 1f;
+    private float _factor = 1f;
+    private Tween? _volumeTween;
+    private bool _isStopping;
+    private bool _isSubscribed;
+
+    public string SoundKey { get; private set; } = string.Empty;
+
+    public string SoundTag { get; private set; } = string.Empty;
+
+    public SoundGroup SoundGroup { get; private set; }
+
+    public bool DontDestroyOnLoad { get; private set; }
+
+    /// <summary>The volume factor: the source plays at the row's base volume times this.</summary>
+    public float Volume
+    {
+        get => _factor;
+        set
+        {
+            _factor = value;
+            if (_audioSource != null)
+            {
+                _audioSource.Volume = _volume * value;
+            }
+        }
+    }
+
+    public float ClipLength => _audioSource?.Clip?.Length ?? 0f;
+
+    /// <summary>The source this player plays through (set on the template).</summary>
+    public AudioSource? AudioSource => _audioSource;
+
+    public SoundItemPoolObject Play(SoundItem row, SoundGroup group, string tag, bool isLoop, bool dontDestroyOnLoad, Action? callback)
+    {
+        Subscribe();
+        SoundGroup = group;
+        SoundKey = row.SoundId;
+        SoundTag = tag ?? string.Empty;
+        _callback = callback;
+        _volume = row.Volume;
+        _isStopping = false;
+
+        AudioClip? clip = _soundManager.GetClip(row.SoundId);
+        if (clip == null || _audioSource == null)
+        {
+            EngineLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, NullClipMessage, row.SoundId));
+            ReleaseObject();
+            return this;
+        }
+
+        _audioSource.OutputGroup = _soundManager.GetMixerGroup(group);
+        _audioSource.Clip = clip;
+        _audioSource.Loop = isLoop;
+        DontDestroyOnLoad = dontDestroyOnLoad;
+        Volume = 1f;
+        if (!isLoop)
+        {
+            StartRoutine(WaitForEnd(clip.Length));
+        }
+
+        _audioSource.Play();
+        return this;
+    }
+
+    /// <summary>Fades to silence over the given seconds (at once for 0), then stops and goes back to the pool.</summary>
+    public void Stop(float time)
+    {
+        // A stopped sound never calls back, even when its clip runs out during the fade.
+        _callback = null;
+        _isStopping = true;
+        MoveVolume(0f, time, StopAndRelease);
+    }
+
+    /// <summary>
+    /// Moves the volume factor to a value over the given seconds, or at once for exactly 0. A new change takes over
+    /// from one still running, so the last request always decides the level; a sound that is fading out ignores it.
+    /// </summary>
+    public void ChangeSoundVolume(float volume, float time, Action? callback)
+    {
+        if (_isStopping)
+        {
+            return;
+        }
+
+        MoveVolume(volume, time, callback);
+    }
+
+    public void ReleaseObject()
+    {
+        Unsubscribe();
+        _callback = null;
+        _isStopping = false;
+        if (_audioSource != null)
+        {
+            _audioSource.Stop();
+            _audioSource.Clip = null;
+        }
+
+        StopAllRoutines();
+        // A fade or volume tween left running would act on the next sound this player is reused for.
+        KillVolumeTween();
+        World.Tweens().Kill(this);
+        _soundManager.ReleaseSound(this);
+    }
+
+    internal bool Matches(SoundKeyType keyType, string value) => keyType switch
+    {
+        SoundKeyType.key => string.Equals(SoundKey, value, StringComparison.Ordinal),
+        SoundKeyType.tag => string.Equals(SoundTag, value, StringComparison.Ordinal),
+        _ => false,
+    };
+
+    private void MoveVolume(float volume, float time, Action? then)
+    {
+        KillVolumeTween();
+        if (time != 0f)
+        {
+            _volumeTween = World.Tweens().To(GetVolume, SetVolume, volume, time).SetTarget(this).OnComplete(then);
+            return;
+        }
+
+        Volume = volume;
+        then?.Invoke();
+    }
+
+    private void KillVolumeTween()
+    {
+        if (_volumeTween != null)
+        {
+            Tween running = _volumeTween;
+            _volumeTween = null;
+            running.Kill();
+        }
+    }
+
+    private float GetVolume() => Volume;
+
+    private void SetVolume(float value) => Volume = value;
+
+    private void StopAndRelease()
+    {
+        _volumeTween = null;
+        _audioSource?.Stop();
+        ReleaseObject();
+    }
+
+    private IEnumerator WaitForEnd(float length)
+    {
+        yield return Wait.Seconds(length);
+        while (_audioSource != null && _audioSource.IsPlaying)
+        {
+            yield return Wait.EndOfFrame;
+        }
+
+        // The callback runs once the player is back in the pool, so it may play a new sound on this same player.
+        Action? callback = _callback;
+        ReleaseObject();
+        callback?.Invoke();
+    }
+
+    private void Subscribe()
+    {
+        if (_isSubscribed)
+        {
+            return;
+        }
+
+        _isSubscribed = true;
+        _soundManager.OnStopAllSounds += OnStopAllSounds;
+        _soundManager.OnStopSoundGroup += OnStopSoundGroup;
+        _soundManager.OnStopSound += OnStopSound;
+        _soundManager.OnChangeSoundGroupState += OnChangeSoundGroupState;
+        _soundManager.OnChangeSoundVolume += OnChangeSoundVolume;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_isSubscribed)
+        {
+            return;
+        }
+
+        _isSubscribed = false;
+        _soundManager.OnStopAllSounds -= OnStopAllSounds;
+        _soundManager.OnStopSoundGroup -= OnStopSoundGroup;
+        _soundManager.OnStopSound -= OnStopSound;
+        _soundManager.OnChangeSoundGroupState -= OnChangeSoundGroupState;
+        _soundManager.OnChangeSoundVolume -= OnChangeSoundVolume;
+    }
+
+    private void OnStopAllSounds() => Stop(0f);
+
+    private void OnStopSoundGroup(SoundGroup group)
+    {
+        if (group == SoundGroup)
+        {
+            Stop(0f);
+        }
+    }
+
+    private void OnStopSound(SoundKeyType keyType, string key, float time)
+    {
+        if (Matches(keyType, key))
+        {
+            Stop(time);
+        }
+    }
+
+    private void OnChangeSoundGroupState(SoundGroup group, bool isOn)
+    {
+        if (group != SoundGroup)
+        {
+            return;
+        }
+
+        // The switch sets the level outright, so a volume change still running must not undo it; a fade-out goes on.
+        if (!_isStopping)
+        {
+            KillVolumeTween();
+        }
+
+        Volume = isOn ? 1f : 0f;
+    }
+
+    private void OnChangeSoundVolume(SoundKeyType keyType, string key, float volume, float time)
+    {
+        if (Matches(keyType, key))
+        {
+            ChangeSoundVolume(volume, time, null);
+        }
+    }
+}

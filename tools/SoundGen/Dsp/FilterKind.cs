@@ -1,0 +1,8 @@
+namespace PlanetDoctor.Tools.SoundGen.Dsp;
+
+public enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}
