@@ -39,8 +39,8 @@ internal sealed class CastProbe : Behaviour
                     -half.X + ((column + drift) * stepX),
                     -half.Y + ((row + (0.5f * drift)) * stepY),
                     START_Z);
-                if (Environment.GetEnvironmentVariable("R") != "only") SphereHits += physics.SphereCastNonAlloc(origin, RADIUS, Vector3.UnitZ, _hits, MAX_DISTANCE);
-                if (Environment.GetEnvironmentVariable("R") != "none") RayHits += physics.RaycastNonAlloc(new Ray(origin, Vector3.UnitZ), _hits, MAX_DISTANCE);
+                SphereHits += physics.SphereCastNonAlloc(origin, RADIUS, Vector3.UnitZ, _hits, MAX_DISTANCE);
+                RayHits += physics.RaycastNonAlloc(new Ray(origin, Vector3.UnitZ), _hits, MAX_DISTANCE);
             }
         }
 

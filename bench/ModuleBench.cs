@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using PlanetDoctor.Engine;
@@ -19,7 +20,10 @@ internal sealed class ModuleBench
     // Five simulated seconds before the warm-up proper: particles fill up and every animator has left its first state.
     private const int SETTLE_FRAMES = 300;
 
+    // The runtime samples about one allocation event per 100 KB, so a few bytes a frame need many frames to be named;
+    // the time cap keeps a slow case from holding the run for minutes.
     private const int SAMPLED_FRAMES = 20000;
+    private static readonly TimeSpan MaxSampling = TimeSpan.FromSeconds(20);
 
     private readonly BenchOptions _options;
 
@@ -53,7 +57,7 @@ internal sealed class ModuleBench
 
         Progress($"{FrameBench.TARGET_COUNT:N0} sprites (frames mode, headless)");
         FrameStats sprites = EngineLoops.RunHeadless(SpriteField.Create(FrameBench.TARGET_COUNT, _options.Seed), _options);
-        rows.Add(new ModuleRow($"{FrameBench.TARGET_COUNT:N0} sprites (frames)", sprites, $"{FrameBench.TARGET_COUNT:N0} sprites drawn", 0, 0));
+        rows.Add(new ModuleRow($"{FrameBench.TARGET_COUNT:N0} sprites (frames mode)", sprites, $"{FrameBench.TARGET_COUNT:N0} sprites drawn", null, null));
 
         PrintTable(rows);
         PrintTargets(rows);
@@ -111,13 +115,13 @@ internal sealed class ModuleBench
 
     private static void PrintTable(List<ModuleRow> rows)
     {
-        Console.WriteLine("                             |   whole Step    |             |      |      log      |");
-        Console.WriteLine("  case                       |  median     p99 | bytes/frame | gen0 | warn    error | steady state");
-        Console.WriteLine("-----------------------------+-----------------+-------------+------+---------------+---------------------------------------");
+        Console.WriteLine("                               |   whole Step    |             |      |      log      |");
+        Console.WriteLine("  case                         |  median     p99 | bytes/frame | gen0 | warn    error | steady state");
+        Console.WriteLine("-------------------------------+-----------------+-------------+------+---------------+---------------------------------------");
         foreach (ModuleRow row in rows)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {row.Name,-26} | {Ms(row.Stats.MedianMs)} {Ms(row.Stats.P99Ms)} | {row.Stats.BytesPerFrame,11:0.#} | {row.Stats.Gen0Collections,4} | {row.Warnings,4} {row.Errors,8} | {row.Account}"));
+                $"  {row.Name,-28} | {Ms(row.Stats.MedianMs)} {Ms(row.Stats.P99Ms)} | {row.Stats.BytesPerFrame,11:0.#} | {row.Stats.Gen0Collections,4} | {Count(row.Warnings),4} {Count(row.Errors),8} | {row.Account}"));
         }
 
         Console.WriteLine();
@@ -135,7 +139,7 @@ internal sealed class ModuleBench
             bool fast = row.Stats.P99Ms <= P99_BUDGET_MS;
             bool zero = row.Stats.BytesPerFrame == 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {row.Name,-26}  p99 <= {P99_BUDGET_MS:0} ms: {(fast ? "met" : "NOT met"),-7}  0 B/frame: {(zero ? "met" : "NOT met")}"));
+                $"  {row.Name,-28}  p99 <= {P99_BUDGET_MS:0} ms: {(fast ? "met" : "NOT met"),-7}  0 B/frame: {(zero ? "met" : "NOT met")}"));
         }
 
         Console.WriteLine();
@@ -152,15 +156,18 @@ internal sealed class ModuleBench
 
         using var ticks = new AllocationTicks();
         ticks.Start();
-        for (int i = 0; i < SAMPLED_FRAMES; i++)
+        long start = Stopwatch.GetTimestamp();
+        int frames = 0;
+        while (frames < SAMPLED_FRAMES && Stopwatch.GetElapsedTime(start) < MaxSampling)
         {
             host.Step(STEP);
+            frames++;
         }
 
         // The runtime hands the events over on its own thread, a little after they happen.
         Thread.Sleep(1000);
         List<KeyValuePair<string, long>> types = ticks.Stop();
-        Console.WriteLine($"Sampled allocations over {SAMPLED_FRAMES} frames of {moduleCase.Name}:");
+        Console.WriteLine($"Sampled allocations over {frames} frames of {moduleCase.Name}:");
         if (types.Count == 0)
         {
             Console.WriteLine("  none sampled");
@@ -168,11 +175,13 @@ internal sealed class ModuleBench
 
         foreach ((string type, long bytes) in types.Take(10))
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes / (double)SAMPLED_FRAMES,10:0.#} B/frame  {type}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes / (double)frames,10:0.#} B/frame  {type}"));
         }
 
         Console.WriteLine();
     }
+
+    private static string Count(int? n) => n?.ToString(CultureInfo.InvariantCulture) ?? "-";
 
     private static string Ms(double ms) => ms.ToString("0.000", CultureInfo.InvariantCulture).PadLeft(7);
 }

@@ -39,7 +39,7 @@ internal sealed class SphereCastCase : IModuleCase
             var centre = new Vector2(-half.X + ((i % COLUMNS) + 0.5f) * cell.X, -half.Y + ((i / COLUMNS) + 0.5f) * cell.Y);
             obj.Transform.LocalPosition = new Vector3(centre, random.Range(0f, 20f));
             obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, random.Range(0f, 90f));
-            switch (Environment.GetEnvironmentVariable("K") is string k ? int.Parse(k) : i % 3)
+            switch (i % 3)
             {
                 case 0:
                     obj.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.4f, 0.5f);
@@ -60,7 +60,7 @@ internal sealed class SphereCastCase : IModuleCase
     public string Check(World world, EngineHost host)
     {
         CastProbe probe = _probes[0];
-        if (Environment.GetEnvironmentVariable("K") == null && (world.Physics.ColliderCount != COLLIDERS || probe.Frames == 0 || probe.SphereHits == 0 || probe.RayHits == 0))
+        if (world.Physics.ColliderCount != COLLIDERS || probe.Frames == 0 || probe.SphereHits == 0 || probe.RayHits == 0)
         {
             throw new InvalidOperationException(
                 $"the casts met nothing: {world.Physics.ColliderCount} colliders, {probe.SphereHits} sphere and {probe.RayHits} ray hits over {probe.Frames} frames");

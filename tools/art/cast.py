@@ -20,6 +20,7 @@ from shapes import (
     pointy_ear,
     round_ear,
     scallops,
+    spikes,
     stripes,
     tube,
     tube_path,
@@ -129,8 +130,8 @@ def munkel():
     scarf = rect(-58, -214, 116, 30, 14, style("teal"))
     scarf_end = Path().M(18, -192).Q(36, -160, 30, -132).L(50, -136).Q(52, -168, 38, -192).Z()
     r.add("body", b[:1] + [clipped([bo], belly, *marks)] + [scarf_end.shape(style("teal")), scarf, Path().M(-40, -199).L(40, -199).shape(line("ink-soft", 3))] + b[-1:])
-    tail = Path().M(-26, -70).L(-36, -20).Q(0, -6, 36, -20).L(26, -70).Z()
-    r.add("tail", [tail.shape(style("brown"))] + [Path().M(x, -60).L(x * 1.3, -18).shape(soft()) for x in (-12, 0, 12)])
+    feathers = [ellipse(x, -42, 13, 26, style("brown"), rot=a) for x, a in ((-22, 18), (22, -18), (0, 0))]
+    r.add("tail", feathers)
     wing = Path().M(-56, -186).C(-92, -170, -104, -120, -88, -84).C(-80, -76, -70, -86, -64, -100).C(-56, -130, -52, -162, -56, -186).Z()
     wing_l = [wing.shape(style("brown")), Path().M(-78, -150).Q(-86, -120, -80, -100).shape(line("brown-light", 4))]
     foot = [capsule(-28, -54, -28, -22, 12, style("orange"))] + [capsule(-28, -14, -28 + dx, -6, 9, style("orange")) for dx in (-14, 0, 14)]
@@ -174,9 +175,10 @@ def quibbo():
     r.add("body", [b[0]] + straps + [clipped([bo], apron), clipped([bo], with_style(apron, line())), pocket, b[-1]])
     r.add("tail", blob(rk_scallop(62, -78, 20, 8), style("white")), joint=(0.5, 0.7))
     limbs(r, arm("lavender", paw="bone"), leg("lavender", foot="lavender", foot_rx=30, foot_ry=14, toes=None) + [ellipse(-36, -12, 15, 7, style("pink-light", "none"))])
-    hat_puff = blob(rk_scallop(0, -412, 58, 36, 0.22, 5), style("white"))
-    hat_band = rect(-46, -392, 92, 40, 12, style("white"))
-    r.add("extra_front", [hat_band, hat_puff, Path().M(-44, -366).L(44, -366).shape(line("grey", 4)), Path().M(-16, -412).Q(-10, -432, 0, -436).shape(line("grey", 3.5))], joint=(0.0, 3.6))
+    puffs = [circle(-32, -404, 27, style("white")), circle(32, -404, 27, style("white")), circle(0, -420, 32, style("white"))]
+    hat_band = rect(-44, -398, 88, 40, 12, style("white"))
+    pleats = [Path().M(x, -392).L(x, -364).shape(line("grey", 3.5)) for x in (-22, 0, 22)]
+    r.add("extra_front", puffs + [hat_band] + pleats + [ellipse(-10, -432, 10, 6, flat("grey", 0.5), rot=-20)], joint=(0.0, 3.6))
     ladle = [capsule(-86, -118, -104, -232, 9, style("silver")), ellipse(-108, -244, 17, 11, style("silver"), rot=-15), ellipse(-112, -248, 6, 3, flat("white", 0.35), rot=-15)]
     r.add("prop", ladle, parent="arm_l", joint=(-0.86, 1.1), order=155)
     return r
@@ -207,8 +209,12 @@ def flonka():
     tp = tube_path(tail_pts)
     r.add("tail", [tp.shape(line("ink", 34)), tp.shape(line("orange", 22)), circle(106, -240, 14, style("cream"))] + [ellipse(x, y, 9, 4, flat("rust"), rot=a) for x, y, a in ((104, -104, 60), (116, -150, 0), (102, -196, -40))], joint=(0.4, 0.7))
     limbs(r, arm("orange", paw="cream"), leg("orange", foot="cream"))
-    glass = [capsule(-92, -112, -104, -70, 10, style("brown")), circle(-108, -150, 30, style("ice", "gold-dark", 8)), circle(-108, -150, 30, line("ink", 3)), ellipse(-118, -160, 9, 5, flat("white", 0.35), rot=-35)]
-    glass = [glass[0], circle(-100, -126, 8, style("gold-dark")), glass[1], glass[3]]
+    glass = [
+        capsule(-90, -112, -106, -140, 10, style("brown")),
+        circle(-114, -166, 28, style("ice", "gold-dark", 8)),
+        circle(-114, -166, 32, line("ink", 3)),
+        ellipse(-123, -175, 9, 5, flat("white", 0.35), rot=-35),
+    ]
     r.add("prop", glass, parent="arm_l", joint=(-0.86, 1.1), order=155)
     return r
 
@@ -251,18 +257,18 @@ def ziggit():
     h = blob(pts, style("white"))
     muz = ellipse(0, -230, 66, 44, style("grey"))
     bands = [[(-100, -330), (-70, -318), (-56, -296)], [(100, -330), (70, -318), (56, -296)], [(-20, -380), (-14, -356), (-22, -340)], [(20, -380), (14, -356), (22, -340)], [(-100, -282), (-80, -276), (-70, -262)], [(100, -282), (80, -276), (70, -262)]]
-    forelock = blob([(-26, -364), (-6, -384), (16, -372), (26, -350), (8, -336), (-10, -344)], style("pink"))
+    forelock = blob([(-30, -368), (-8, -386), (18, -380), (32, -362), (22, -346), (8, -352), (-2, -334), (-12, -352)], style("pink"), tension=0.8)
     r.add("head", [h, stripes(h, bands, "ink", 9), with_style(h, line()), muz, forelock, head_highlight(-44, -340)])
     ear = long_ear((-46, -352), 88, 20, -22, "white", inner="pink-light")
     ears(r, ear, (-0.46, 3.52))
     nostrils = [ellipse(-18, -254, 6, 4.5, flat("ink-soft")), ellipse(18, -254, 6, 4.5, flat("ink-soft"))]
     r.add("nose", nostrils, joint=(0.0, f.nose_y))
-    mane = blob(scallops(0, -300, 60, 96, 7, 0.16, start=math.pi * 1.05, end=math.pi * 1.95) + [(40, -250), (-40, -250)], style("pink"))
+    mane = blob(spikes(0, -318, 44, 78, 215, 325, 4) + [(30, -300), (-30, -300)], style("pink"), tension=0.7)
     r.add("extra_back", [mane], parent="head", joint=(0.0, 3.0), order=rk.ORDER["extra_back"])
     b, bo = body("white", belly="white", rx_top=52, rx_bottom=68)
     bb = [[(-80, y), (-40, y + 8), (-30, y + 22)] for y in (-190, -150, -110)] + [[(80, y), (40, y + 8), (30, y + 22)] for y in (-190, -150, -110)]
     r.add("body", [b[0], stripes(bo, bb, "ink", 10), with_style(bo, line()), b[-1]])
-    tail = tube([(44, -86), (74, -90), (92, -70)], 7, "white") + [blob(scallops(96, -60, 14, 18, 4, 0.2), style("pink"))]
+    tail = tube([(44, -86), (74, -90), (92, -70)], 7, "white") + [blob([(92, -76), (106, -62), (104, -44), (94, -36), (82, -46), (82, -64)], style("pink"))]
     r.add("tail", tail, joint=(0.44, 0.86))
     a = arm("white", paw="ink-soft", width=28)
     a.insert(1, stripes(a[0], [[(-96, -150), (-70, -146)], [(-96, -132), (-70, -128)]], "ink", 7))
@@ -318,6 +324,20 @@ def sloth():
     return r
 
 
+def soft_spikes(cx, cy, r_in, r_out, a0, a1, count):
+    """Spikes whose tips are two close points, so each quill ends round rather than sharp."""
+    pts = []
+    step = (a1 - a0) / (count * 2)
+    for i in range(count * 2 + 1):
+        a = a0 + step * i
+        if i % 2 == 0:
+            pts.append((cx + r_in * math.cos(math.radians(a)), cy + r_in * math.sin(math.radians(a))))
+        else:
+            for da in (-step * 0.22, step * 0.22):
+                pts.append((cx + r_out * math.cos(math.radians(a + da)), cy + r_out * math.sin(math.radians(a + da))))
+    return pts
+
+
 def star_shape(cx, cy, ro, ri):
     pts = []
     for i in range(10):
@@ -338,21 +358,32 @@ def bopbop():
     """Hedgehog: soft chestnut quills, a sniffly pink nose."""
     f = Face("sand", eye_dx=0.33, eye_y=2.92, nose_y=2.6, mouth_y=2.38, cheek_dx=0.56, cheek_y=2.5, lid="sand", shadow_rx=90)
     r = Rig("Bopbop", "hedgehog", f)
-    quills = blob(scallops(0, -268, 132, 128, 11, 0.16, start=math.pi * 0.78, end=math.pi * 2.22), style("brown"))
-    tips = [Path().M(x, y).Q(x * 0.96, y * 1.0 + 6, x * 0.9, y + 14).shape(line("brown-light", 4)) for x, y in ((-90, -350), (-40, -385), (20, -390), (76, -360), (112, -300), (-118, -294))]
+    crown = soft_spikes(0, -280, 94, 128, 176, 364, 8) + [(40, -230), (-40, -230)]
+    quills = blob(crown, style("brown"), tension=0.85)
+    tips = []
+    for i in range(8):
+        a = math.radians(176 + (364 - 176) * (2 * i + 1) / 16)
+        x0, y0 = 100 * math.cos(a), -280 + 100 * math.sin(a)
+        x1, y1 = 118 * math.cos(a), -280 + 118 * math.sin(a)
+        tips.append(Path().M(x0, y0).L(x1, y1).shape(line("brown-light", 4)))
     r.add("extra_back", [quills] + tips, parent="head", joint=(0.0, 2.8))
-    h = head("sand", rx_top=82, rx_bottom=92, top=-356, bottom=-198)
-    fringe = blob(scallops(0, -372, 92, 54, 6, 0.2, start=math.pi * 0.05, end=math.pi * 0.95), style("brown", "none"))
-    r.add("head", [h, clipped([h], g(fringe, transform=translate(0, 0))), with_style(h, line()), head_highlight(-44, -326)])
-    ear = round_ear(-68, -340, 17, "brown-light", inner="pink-light")
-    ears(r, ear, (-0.68, 3.4))
+    h = head("sand", rx_top=84, rx_bottom=92, top=-358, bottom=-198)
+    hair = []
+    for i in range(9):
+        x = -100 + i * 25
+        y = -318 - (x / 100) ** 2 * 30 + (14 if i % 2 else 0)
+        hair.append((x, y))
+    fringe = blob(hair + [(110, -420), (-110, -420)], style("brown", "none"), tension=0.8)
+    r.add("head", [h, clipped([h], fringe), with_style(h, line()), head_highlight(-52, -318)])
+    ear = round_ear(-70, -334, 17, "brown-light", inner="pink-light")
+    ears(r, ear, (-0.7, 3.34))
     snout = ellipse(0, -252, 30, 22, style("sand"))
     nose = [snout, ellipse(0, -262, 15, 12, style("pink")), ellipse(-5, -266, 5, 3, flat("white", 0.35))]
     r.add("nose", nose, joint=(0.0, f.nose_y))
-    b, bo = body("brown", belly="sand", rx_top=56, rx_bottom=74, belly_box=(0, -118, 48, 54))
+    b, bo = body("brown", belly="sand", rx_top=54, rx_bottom=70, belly_box=(0, -118, 46, 54))
     r.add("body", b)
     limbs(r, arm("brown-light", width=26, end=(-80, -118)), leg("brown-light", width=28, foot_rx=20))
-    overlays(r, (0, -262), (-(-68), -340), ear_r=(11, 11, 0), nose_r=20)
+    overlays(r, (0, -262), (-(-70), -334), ear_r=(11, 11, 0), nose_r=20)
     return r
 
 
@@ -505,13 +536,13 @@ def oswick():
     pts = [(0, -380), (50, -370), (76, -330), (80, -270), (72, -220), (40, -192), (0, -186), (-40, -192), (-72, -220), (-80, -270), (-76, -330), (-50, -370)]
     h = blob(pts, style("cream"))
     muz = ellipse(0, -228, 52, 40, style("bone"))
-    wool = blob(scallops(0, -382, 56, 28, 6, 0.25), style("cream"))
-    r.add("head", [h, muz, wool, head_highlight(-40, -344)])
+    wool = [circle(x, y, rr, style("cream")) for x, y, rr in ((-34, -370, 20), (34, -370, 20), (-16, -388, 22), (16, -388, 22), (0, -372, 22))]
+    r.add("head", [h, muz] + wool + [head_highlight(-40, -344)])
     ear = g(long_ear((-48, -356), 84, 18, -30, "cream", inner="tan"), transform=IDENT)
     ears(r, [ear], (-0.48, 3.56))
     nose = [Path().M(-16, -256).Q(-8, -250, -6, -242).shape(line("ink-soft", 4)), Path().M(16, -256).Q(8, -250, 6, -242).shape(line("ink-soft", 4))]
     r.add("nose", nose, joint=(0.0, f.nose_y))
-    fluffy = blob(scallops(0, -130, 66, 82, 9, 0.08), style("cream"))
+    fluffy = blob(scallops(0, -130, 68, 82, 12, 0.1), style("cream"))
     bo = fluffy
     blanket = Path().M(-70, -196).Q(0, -214, 70, -196).L(72, -120).Q(0, -104, -72, -120).Z().shape(style("red"))
     zig = Path().M(-72, -162)

@@ -371,7 +371,8 @@ def bounds(markup):
         elif tag == "ellipse":
             pts = [(f("cx") + math.cos(a) * f("rx"), f("cy") + math.sin(a) * f("ry")) for a in (TAU * j / 48 for j in range(48))]
         elif tag == "rect":
-            pts = [(f("x"), f("y")), (f("x") + f("width"), f("y") + f("height"))]
+            x, y, w, h = f("x"), f("y"), f("width"), f("height")
+            pts = [(x, y), (x + w, y), (x, y + h), (x + w, y + h)]
         elif tag == "path":
             pts = _path_points(e.get("d"))
         else:
@@ -517,12 +518,11 @@ def birch(svg, h=500, cw=240, ow=8, rng=None):
         x = bend * 0.5
         s = rng.choice([-1, 1])
         marks.append(line(f"M{num(x - tw * 0.3 * s)} {num(y)} L{num(x + tw * 0.3 * s)} {num(y - 3)}", INK, max(3, tw * 0.22)))
-    fill = svg.lg(C["green"], C["grass-dark"], y1=-h, y2=-h * 0.4)
+    fill = svg.lg(C["grass"], C["grass-dark"], y1=-h, y2=-h * 0.45)
     can = Union(fill, ow)
-    for (dx, dy, rx, ry) in [(0, 0.92, .2, .08), (-.18, .83, .2, .08), (.2, .81, .19, .08), (-.28, .69, .17, .075),
-                             (.3, .67, .17, .07), (-.04, .74, .24, .09), (-.22, .55, .16, .07), (.24, .53, .15, .065),
-                             (.02, .6, .2, .08), (-.1, .46, .13, .055), (.12, .45, .12, .05)]:
-        can.ellipse(cw * dx * 1.25, -h * dy, cw * rx * 1.15, h * ry)
+    for (dx, dy, rx, ry) in [(0, 0.8, .42, .17), (-.26, .64, .26, .1), (.28, .62, .26, .1), (.02, .94, .26, .07),
+                             (-.06, .56, .22, .07), (0, .66, .3, .12)]:
+        can.ellipse(cw * dx, -h * dy, cw * rx, h * ry)
     return (trunk.render() + "".join(marks) + can.render()
             + highlight(-cw * 0.1, -h * 0.9, cw * 0.1, h * 0.03, rot=-15))
 
@@ -813,23 +813,21 @@ def stump(svg, w=230, h=180, bark_top=None, bark_bottom=None, cut=None, ow=8, mu
 
 
 def spinifex(svg, w=380, h=190, ow=5, rng=None):
+    # One outline round the whole hummock; the blades inside are told apart by colour only, so it reads as a
+    # soft clump rather than a fan of separate spikes.
     rng = rng or random.Random(7)
-    out = []
-    for layer, color in ((0, C["olive-brown"]), (1, C["savanna"])):
-        n = 13 - layer * 4
+    u = Union(C["olive-brown"], ow, r=3)
+    for layer, color in ((0, C["olive-brown"]), (1, C["tan"]), (2, C["savanna"])):
+        n = 13 - layer * 3
         for i in range(n):
-            a = math.pi * (0.1 + 0.8 * (i + 0.5) / n)          # fan from left to right
-            r = (h if layer == 0 else h * 0.75) * rng.uniform(0.85, 1.05)
+            a = math.pi * (0.08 + 0.84 * (i + 0.5) / n)
+            r = h * (1.0, 0.8, 0.6)[layer] * rng.uniform(0.85, 1.05)
             tip = (-math.cos(a) * w * 0.5 * r / h, -math.sin(a) * r)
-            bx = -math.cos(a) * w * 0.12
-            bw = 9
-            d = (f"M{pt(bx - bw, 0)} Q{pt(bx + tip[0] * 0.3 - bw, tip[1] * 0.6)} {pt(*tip)} "
-                 f"Q{pt(bx + tip[0] * 0.3 + bw, tip[1] * 0.6)} {pt(bx + bw, 0)} Z")
-            u = Union(color, ow, r=3)
-            u.path(d)
-            out.append(u.render())
-    out.append(highlight(-w * 0.1, -h * 0.5, w * 0.06, h * 0.1, rot=-30))
-    return "".join(out)
+            bx = -math.cos(a) * w * 0.14
+            bw = 10
+            u.path(f"M{pt(bx - bw, 0)} Q{pt(bx + tip[0] * 0.3 - bw, tip[1] * 0.6)} {pt(*tip)} "
+                   f"Q{pt(bx + tip[0] * 0.3 + bw, tip[1] * 0.6)} {pt(bx + bw, 0)} Z", fill=color)
+    return u.render() + highlight(-w * 0.1, -h * 0.55, w * 0.06, h * 0.1, rot=-30)
 
 
 def haystack(svg, w=340, h=300, ow=8):
@@ -985,8 +983,8 @@ def africa_tile():
     p.put(560, 1040, bush(svg, 300, 160), scale=0.85)
     p.put(340, 1000, acacia(svg, 590, 560, lean=18))
     p.put(2110, 960, acacia(svg, 400, 440, lean=-12), flip=True)
-    p.put(1930, 1110, tall_grass(svg, 200, 150), scale=1.0)
-    p.put(150, 1190, tall_grass(svg, 200, 160, rng=random.Random(2)), scale=1.0)
+    p.put(1930, 1110, tall_grass(svg, 200, 150, front=C["gold-dark"], back=C["earth"]))
+    p.put(150, 1190, tall_grass(svg, 200, 160, front=C["gold-dark"], back=C["earth"], rng=random.Random(2)))
     return svg
 
 
@@ -1070,15 +1068,17 @@ def arctic_tile():
     band(svg, lambda x: 820, svg.lg(C["water-dark"], C["blue-dark"], y1=820, y2=GROUND), ridge=(6, 0.5))
     for (x, y) in [(820, 850), (1500, 860), (1150, 842), (1700, 890)]:
         svg.add(line(f"M{x - 60} {y} L{x + 60} {y}", WHITE, 6, 0.35))
-    # Floes, smaller toward the horizon.
-    for (x, y, w) in [(760, 842, 120), (1040, 868, 200), (1380, 848, 150), (1640, 874, 240), (1900, 840, 110),
-                      (560, 880, 180), (1230, 900, 160)]:
+    # Floes, smaller toward the horizon: an uneven snowy top over a thicker ice side.
+    for (x, y, w) in [(760, 842, 120), (1040, 868, 200), (1380, 848, 150), (1560, 880, 200), (1960, 842, 110),
+                      (560, 882, 180), (1230, 902, 160)]:
         th = 8 + w * 0.06
-        u = Union(C["ice-dark"], 5)
-        u.ellipse(0, 0, w / 2, w * 0.1 + th / 2)
+        pts = blob_points(0, 0, w / 2, w * 0.1, random.Random(int(x)), n=8, wobble=0.12)
+        side = Union(C["ice-dark"], 5)
+        side.path(smooth_closed([(px, py + th) for (px, py) in pts]))
+        side.rect(-w * 0.44, -th * 0.2, w * 0.88, th, rx=4)
         top_ = Union(svg.lg(C["snow"], C["ice"]), 5)
-        top_.ellipse(0, -th, w / 2, w * 0.1)
-        p.put(x, y, u.render() + top_.render())
+        top_.path(smooth_closed([(px, py - th * 0.2) for (px, py) in pts]))
+        p.put(x, y, side.render() + top_.render())
     # Snow hills on both sides, rising from behind the shore.
     for (x, w, h) in [(390, 680, 330), (2160, 600, 380)]:
         hd = f"M{-w / 2} 40 C{-w * 0.45} {-h * 0.7} {-w * 0.2} {-h} 0 {-h} C{w * 0.25} {-h} {w * 0.45} {-h * 0.6} {w / 2} 40 Z"
@@ -1087,15 +1087,17 @@ def arctic_tile():
         shade = line(f"M{num(w * 0.1)} {num(-h * 0.6)} q{num(w * 0.2)} {num(h * 0.25)} {num(w * 0.3)} {num(h * 0.55)}", C["ice-dark"], 6)
         p.put(x, GROUND + 10, u.render() + shade + highlight(-w * 0.18, -h * 0.75, w * 0.1, h * 0.06, rot=-30))
     p.put(300, GROUND - 300, igloo(svg, 360, 230), scale=0.28)
-    p.put(1760, 866, iceberg(svg, 150, 130))
+    p.put(1770, 872, iceberg(svg, 150, 130))
     gfn = ground_profile((10, 2), (-6, 3))
     ground(svg, C["snow"], C["ice"], gfn, shelf=C["ice-dark"])
-    for (x, y) in scatter(rng, 9, 120, W - 120, GROUND + 80, H - 30, avoid=(CALM[0], CALM[1], FEET + 60), min_gap=200):
-        s = 0.5 + (y - GROUND) / (H - GROUND) * 0.6
-        p.put(x, y, snow_lumps(svg, [(-34, -16, 70, 22), (34, -13, 56, 17)], h=40, ow=6)
-              + line("M-50 -14 q30 -10 60 -4", C["ice-dark"], 4), scale=s)
-    p.put(2290, 1120, snow_lumps(svg, [(-60, -40, 80, 44), (40, -54, 90, 56), (105, -30, 46, 30)], h=110))
-    p.put(190, 1160, snow_lumps(svg, [(-40, -40, 80, 44), (50, -30, 70, 36)], h=90))
+    # Wind lines and glints keep the snow from looking empty without crowding the middle.
+    for (x, y) in scatter(rng, 16, 120, W - 120, GROUND + 70, H - 30, avoid=(CALM[0], CALM[1], FEET + 60), min_gap=160):
+        s = 0.6 + (y - GROUND) / (H - GROUND) * 0.7
+        p.put(x, y, line("M-60 0 Q-20 -14 20 -6 Q46 -2 70 -8", C["ice-dark"], 5, 0.7), scale=s)
+    for (x, y) in [(330, 1080), (880, 1180), (1620, 1210), (2150, 1070), (2420, 1190)]:
+        p.put(x, y, el("path", d="M0 -14 Q2 -2 14 0 Q2 2 0 14 Q-2 2 -14 0 Q-2 -2 0 -14 Z", fill=WHITE))
+    p.put(2260, 1130, drift(svg, 340, 110), flip=True)
+    p.put(200, 1170, drift(svg, 300, 90))
     return svg
 
 
@@ -1131,9 +1133,9 @@ def australia_tile():
         else:
             p.put(x, y, spinifex(svg, 150, 70, ow=4, rng=random.Random(int(x))), scale=s)
     p.put(2290, 1010, red_rock(svg, 300, 170))
-    p.put(2060, 990, red_rock(svg, 130, 80), scale=1.0)
+    p.put(1900, 1000, red_rock(svg, 130, 80))
     p.put(340, 1000, eucalyptus(svg, 640, 480))
-    p.put(1960, 960, eucalyptus(svg, 430, 360), flip=True)
+    p.put(2060, 960, eucalyptus(svg, 430, 360), flip=True)
     p.put(610, 1080, spinifex(svg, 240, 110, rng=random.Random(9)))
     return svg
 
@@ -1151,8 +1153,6 @@ def eurasia_tile():
     band(svg, mid, svg.lg(C["grass"], C["grass-dark"], y1=780, y2=GROUND), ridge=(7, 0.5))
     for (x, s) in [(560, 0.26), (620, 0.2), (1960, 0.24), (2400, 0.2)]:
         p.put(x, mid(x) + 24, oak(svg, 520, 560), scale=s)
-    # Hedgerow lines on the far fields.
-    svg.add(line("M700 868 Q900 850 1080 862", C["leaf"], 10, 0.6), line("M1500 860 Q1640 846 1800 858", C["leaf"], 10, 0.6))
     gfn = ground_profile((10, 2), (-7, 4))
     ground(svg, C["grass"], C["grass-dark"], gfn)
     for (x, y) in scatter(rng, 34, 60, W - 60, GROUND + 40, H - 20, avoid=(CALM[0], CALM[1], FEET + 50), min_gap=80):
@@ -1244,33 +1244,35 @@ def terrain(region, index):
 # ---------------------------------------------------------------------------------------------------------------
 # Covers and obstacle props: each in its own box, pivot at the base centre.
 
-def prop_svg(draw, margin=4):
-    """Boxes a drawing tightly (outlines included) with the pivot on its base centre, the local origin."""
+def prop_svg(draw, margin=4, ow=8):
+    """Boxes a drawing tightly (outlines included). The pivot is on the base centre: the local origin, or the
+    lowest filled point when a rounded bottom dips below it, so the prop never sinks into the ground."""
     svg = Svg(0, 0)
     markup = draw(svg)
     x0, y0, x1, y1 = bounds(markup)
+    base = max(0.0, y1 - ow)
     x0, y0 = math.floor(x0 - margin), math.floor(y0 - margin)
     x1, y1 = math.ceil(x1 + margin), math.ceil(y1 + margin)
-    svg.width, svg.height, svg.pivot = x1 - x0, y1 - y0, (-x0, -y0)
+    svg.width, svg.height, svg.pivot = x1 - x0, y1 - y0, (-x0, round(base - y0))
     svg.add(at(-x0, -y0, markup))
     return svg
 
 
 def snow_pile(svg, w=360, h=240, ow=8):
-    lumps = [(-w * 0.28, -h * 0.22, w * 0.24, h * 0.24), (w * 0.02, -h * 0.24, w * 0.26, h * 0.26),
-             (w * 0.3, -h * 0.2, w * 0.2, h * 0.2), (-w * 0.12, -h * 0.5, w * 0.22, h * 0.24),
-             (w * 0.16, -h * 0.52, w * 0.2, h * 0.22), (w * 0.02, -h * 0.76, w * 0.16, h * 0.2)]
+    hw = w / 2
+    pts = [(-hw, 0), (-hw * 0.9, -h * 0.2), (-hw * 0.74, -h * 0.34), (-hw * 0.6, -h * 0.52), (-hw * 0.38, -h * 0.64),
+           (-hw * 0.22, -h * 0.86), (hw * 0.04, -h), (hw * 0.3, -h * 0.86), (hw * 0.44, -h * 0.62), (hw * 0.66, -h * 0.5),
+           (hw * 0.8, -h * 0.3), (hw * 0.92, -h * 0.16), (hw, 0)]
     u = Union(svg.lg(C["snow"], C["ice"], y1=-h, y2=0), ow)
-    u.rect(-w * 0.5, -h * 0.2, w, h * 0.2, rx=h * 0.08)
-    for (cx, cy, rx, ry) in lumps:
-        u.ellipse(cx, cy, rx, ry)
+    u.path(smooth_open(pts) + " Z")
     out = u.render()
-    out += line(f"M{num(-w * 0.3)} {num(-h * 0.36)} q{num(w * 0.08)} 12 {num(w * 0.16)} 0", C["ice-dark"], 5)
-    out += line(f"M{num(w * 0.1)} {num(-h * 0.62)} q{num(w * 0.08)} 12 {num(w * 0.16)} 0", C["ice-dark"], 5)
-    out += line(f"M{num(w * 0.18)} {num(-h * 0.3)} q{num(w * 0.08)} 12 {num(w * 0.16)} 0", C["ice-dark"], 5)
+    out += line(f"M{num(-hw * 0.62)} {num(-h * 0.3)} q{num(hw * 0.2)} 14 {num(hw * 0.42)} 2", C["ice-dark"], 5)
+    out += line(f"M{num(-hw * 0.2)} {num(-h * 0.62)} q{num(hw * 0.2)} 14 {num(hw * 0.4)} 0", C["ice-dark"], 5)
+    out += line(f"M{num(hw * 0.2)} {num(-h * 0.3)} q{num(hw * 0.2)} 14 {num(hw * 0.44)} 0", C["ice-dark"], 5)
     ball = Union(svg.lg(C["snow"], C["ice"]), 5)
-    ball.circle(-w * 0.5, -h * 0.08, h * 0.09)
-    return out + ball.render() + highlight(-w * 0.04, -h * 0.86, w * 0.07, h * 0.05, rot=-20)
+    ball.circle(hw * 0.98, -h * 0.08, h * 0.09)
+    ball.circle(hw * 1.2, -h * 0.06, h * 0.065)
+    return out + ball.render() + highlight(-hw * 0.12, -h * 0.84, hw * 0.1, h * 0.05, rot=-30)
 
 
 def snow_mound(svg, w=300, h=150, ow=8):

@@ -164,3 +164,13 @@ def scallops(cx, cy, rx, ry, count, depth, start=0.0, end=2 * math.pi):
 
 
 __all__ = ["g", "math"]
+
+
+def spikes(cx, cy, r_in, r_out, a0, a1, count):
+    """Points of a row of soft spikes (quills, a mane) along an arc from angle a0 to a1 (degrees, y down)."""
+    pts = []
+    for i in range(count * 2 + 1):
+        a = math.radians(a0 + (a1 - a0) * i / (count * 2))
+        rr = r_in if i % 2 == 0 else r_out
+        pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
+    return pts

@@ -24,6 +24,7 @@ public static class PopupTemplates
     private const float PICTURE_Z = -0.1f;
     private const float TEXT_Z = -0.2f;
     private const float BUTTON_Z = -0.3f;
+    private const float PICTURE_SCALE = 1.2f;
 
     private static readonly Color Ink = Color.FromHex("#2E2346")!.Value;
 
@@ -62,7 +63,7 @@ public static class PopupTemplates
     private static void BuildConfirmExit(SceneObject root)
     {
         PopupConfirmExit screen = Window<PopupConfirmExit>(root, WindowSize, "Popup.ConfirmExit.Question", "Leave the game?", out SceneObject card);
-        Picture(card, "Door", "Door", new Vector3(0f, 0.35f, PICTURE_Z));
+        Picture(card, "Door", "Door", new Vector3(0f, 0.35f, PICTURE_Z)).Transform.LocalScale = new Vector3(PICTURE_SCALE, PICTURE_SCALE, 1f);
         PopupConfirmExitYesButton yes = Button<PopupConfirmExitYesButton>(card, "YesButton", "YesButton", new Vector3(-2.3f, -2.75f, BUTTON_Z));
         yes._popupConfirmExit = screen;
         Button<PopupCloseButton>(card, "NoButton", "NoButton", new Vector3(2.3f, -2.75f, BUTTON_Z));
@@ -83,7 +84,7 @@ public static class PopupTemplates
         where T : PopupScreenWindow, new()
     {
         T screen = Window<T>(root, WindowSize, titleKey, title, out SceneObject card);
-        Picture(card, picture, picture, new Vector3(0f, withContinue ? 0.25f : 0f, PICTURE_Z));
+        Picture(card, picture, picture, new Vector3(0f, withContinue ? 0.25f : 0f, PICTURE_Z)).Transform.LocalScale = new Vector3(PICTURE_SCALE, PICTURE_SCALE, 1f);
         if (withContinue)
         {
             Button<PopupCloseButton>(card, "ContinueButton", "YesButton", new Vector3(0f, -2.85f, BUTTON_Z));

@@ -24,7 +24,7 @@ public static class Instruments
         "flute" =>
         [
             new() { Osc = "sine", Freq = 1, Vibrato = new() { Rate = 5.2, Depth = 0.18, Delay = 0.18 }, Env = new() { A = 0.05, D = 0.15, S = 0.8, R = 0.12 } },
-            new() { Osc = "triangle", Freq = 2, Gain = 0.12, Vibrato = new() { Rate = 5.2, Depth = 0.18, Delay = 0.18 }, Env = new() { A = 0.06, D = 0.15, S = 0.7, R = 0.1 } },
+            new() { Osc = "sine", Freq = 2, Gain = 0.1, Vibrato = new() { Rate = 5.2, Depth = 0.18, Delay = 0.18 }, Env = new() { A = 0.06, D = 0.15, S = 0.7, R = 0.1 } },
             new() { Osc = "noise", Gain = 0.06, Filter = new() { Type = "bandpass", Cutoff = 2, KeyTrack = true, Q = 3 }, Env = new() { A = 0.03, D = 0.1, S = 0.4, R = 0.08 } },
         ],
         "pizzicato" =>

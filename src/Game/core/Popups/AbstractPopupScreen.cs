@@ -4,6 +4,7 @@ using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
+using PlanetDoctor.Game.Core.Devices;
 
 namespace PlanetDoctor.Game.Core.Popups;
 
@@ -15,10 +16,6 @@ namespace PlanetDoctor.Game.Core.Popups;
 public abstract class AbstractPopupScreen : Behaviour
 {
     public const float CLOSE_BUTTON_SCALE_TIME = 0.5f;
-
-    // Long side over short side of each aspect class, in the order ties are settled.
-    private static readonly float[] _aspectRatios = [4f / 3f, 1.5f, 1.6f, 16f / 9f, 2f, 2.17f];
-    private const int FIRST_LONG_ASPECT = 4;
 
     [Inject]
     protected PopupManager _popupManager = null!;
@@ -45,7 +42,7 @@ public abstract class AbstractPopupScreen : Behaviour
         Camera? camera = _popupManager.PopupCamera?.Camera;
         if (camera != null)
         {
-            camera.AutoScale = IsLongScreen(World.Screen.Width, World.Screen.Height) ? _settings.CameraFit2x1 : _settings.CameraFit;
+            camera.AutoScale = IsLongScreen(DeviceInfo.DeviceAspectRatio) ? _settings.CameraFit2x1 : _settings.CameraFit;
             foreach (CameraAnchor anchor in _anchors)
             {
                 anchor.AnchorCamera = camera;
@@ -63,26 +60,9 @@ public abstract class AbstractPopupScreen : Behaviour
         callback?.Invoke();
     });
 
-    /// <summary>True for the 2:1 and 2.17:1 aspect classes: the class nearest to long side over short side.</summary>
-    public static bool IsLongScreen(int width, int height)
-    {
-        if (width <= 0 || height <= 0)
-        {
-            return false;
-        }
-
-        float ratio = (float)Math.Max(width, height) / Math.Min(width, height);
-        int nearest = 0;
-        for (int i = 1; i < _aspectRatios.Length; i++)
-        {
-            if (MathF.Abs(ratio - _aspectRatios[i]) < MathF.Abs(ratio - _aspectRatios[nearest]))
-            {
-                nearest = i;
-            }
-        }
-
-        return nearest >= FIRST_LONG_ASPECT;
-    }
+    /// <summary>True for the long aspect classes, 2:1 and 2.17:1.</summary>
+    public static bool IsLongScreen(DeviceAspectRatio aspect) =>
+        aspect is DeviceAspectRatio.ratio_2x1 or DeviceAspectRatio.ratio_217x100;
 
     protected abstract void OnShow(Action? callback);
 

@@ -27,7 +27,7 @@ public class PopupManager : Behaviour
     private LevelChanger _levelCanger = null!;
 
     [Inject(Optional = true)]
-    internal SoundManager? _soundManager;
+    private SoundManager? _soundManager;
 
     internal float popupsOffset = 80f;
     internal PopupCamera? _popupCamera;

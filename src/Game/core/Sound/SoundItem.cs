@@ -32,7 +32,7 @@ public class SoundItem
 
     /// <summary>A copy of the scenes that preload this clip.</summary>
     [JsonIgnore]
-    public List<LevelId> Scenes => new(_scenes);
+    public List<LevelId> Scenes => new(_scenes ?? []);
 
     internal bool IsPreloadedIn(LevelId level) => _scenes != null && _scenes.Contains(level);
 }
