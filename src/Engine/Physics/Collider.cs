@@ -49,6 +49,13 @@ public abstract class Collider : Behaviour
         distance = 0f;
         if (MathF.Abs(direction.X) <= AXIS_EPSILON && MathF.Abs(direction.Y) <= AXIS_EPSILON)
         {
+            // The world box holds the footprint and the z-range, so a miss of the box is a miss: most colliders of a
+            // query stop here before the exact footprint test.
+            if (!SweptSpanMeetsBox(origin, radius, direction.Z >= 0f, maxDistance, Bounds))
+            {
+                return false;
+            }
+
             if (!FootprintMeetsDisc(new Vector2(origin.X, origin.Y), radius, out float zMin, out float zMax))
             {
                 return false;
@@ -73,6 +80,18 @@ public abstract class Collider : Behaviour
         }
 
         return SweepBox(origin, direction, box, maxDistance, out distance);
+    }
+
+    private static bool SweptSpanMeetsBox(Vector3 origin, float radius, bool forward, float maxDistance, Bounds box)
+    {
+        if (origin.X + radius < box.Min.X || origin.X - radius > box.Max.X || origin.Y + radius < box.Min.Y || origin.Y - radius > box.Max.Y)
+        {
+            return false;
+        }
+
+        float near = forward ? box.Min.Z - (origin.Z + radius) : (origin.Z - radius) - box.Max.Z;
+        float behind = forward ? (origin.Z - radius) - box.Max.Z : box.Min.Z - (origin.Z + radius);
+        return behind <= 0f && near <= maxDistance;
     }
 
     internal override void OnAttached() => World.Physics.Add(this);
