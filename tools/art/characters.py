@@ -101,10 +101,9 @@ def layout_json():
 
 
 def all_files():
-    files = [("palette.json", dumps({"Colors": [{"Name": n, "Hex": h} for n, h in PALETTE]}))]
+    files = [("palette.json", dumps(dict(PALETTE)))]
     files.append(("Characters/_rig/layout.json", dumps(layout_json())))
-    for make in clips.CLIPS:
-        c = make()
+    for c in clips.all_clips():
         files.append((f"Characters/_clips/{c['Name']}.json", dumps(c)))
     files.append(("Animators/Character.json", dumps(clips.controller())))
     for name in cast.ALL:

@@ -36,7 +36,14 @@ def key(t, v, interp=None):
     return k
 
 
+# Angles in this file turn counter-clockwise on screen; the engine's Euler z turns the other way (the camera looks
+# along +z), so z angles are negated on the way out.
+SCREEN_TURN = -1.0
+
+
 def track(part, prop, keys, interp="Smooth"):
+    if prop == "EulerAnglesZ":
+        keys = [(tt, v * SCREEN_TURN if v else 0.0) for tt, v in keys]
     t = {"Path": PATH[part], "Property": prop}
     if interp and prop != "Active":
         t["Interpolation"] = interp
@@ -193,18 +200,18 @@ def blink():
 
 
 def run():
+    # Seen from the front: feet lift in turn (a leg's y scale pulls its foot up to the hip), arms pump, the body bobs.
     length = 0.5
     t = [
         track("pose", "LocalPositionY", wave_keys(length, 0.25, 0.0, 0.09)),
-        track("body", "ScaleY", [(0, 1.0)]),
-        track("body", "ScaleX", [(0, 1.0)]),
         track("body", "EulerAnglesZ", [(0, -3.0), (0.25, 3.0), (0.5, -3.0)]),
-        track("head", "LocalPositionY", [(0, HEAD_Y)]),
         track("head", "EulerAnglesZ", [(0, 2.0), (0.25, -2.0), (0.5, 2.0)]),
-        track("leg_l", "EulerAnglesZ", [(0, 22.0), (0.25, -22.0), (0.5, 22.0)]),
-        track("leg_r", "EulerAnglesZ", [(0, 22.0), (0.25, -22.0), (0.5, 22.0)]),
-        track("arm_l", "EulerAnglesZ", [(0, -35.0), (0.25, 25.0), (0.5, -35.0)]),
-        track("arm_r", "EulerAnglesZ", [(0, -25.0), (0.25, 35.0), (0.5, -25.0)]),
+        track("leg_l", "ScaleY", [(0, 1.0), (0.125, 0.7), (0.25, 1.0), (0.5, 1.0)]),
+        track("leg_r", "ScaleY", [(0, 1.0), (0.25, 1.0), (0.375, 0.7), (0.5, 1.0)]),
+        track("leg_l", "EulerAnglesZ", [(0, 0.0), (0.125, -8.0), (0.25, 0.0), (0.5, 0.0)]),
+        track("leg_r", "EulerAnglesZ", [(0, 0.0), (0.25, 0.0), (0.375, 8.0), (0.5, 0.0)]),
+        track("arm_l", "EulerAnglesZ", [(0, -35.0), (0.25, 15.0), (0.5, -35.0)]),
+        track("arm_r", "EulerAnglesZ", [(0, -15.0), (0.25, 35.0), (0.5, -15.0)]),
         track("tail", "EulerAnglesZ", [(0, -10.0), (0.25, 10.0), (0.5, -10.0)]),
         track("ear_l", "EulerAnglesZ", [(0, 4.0), (0.25, -4.0), (0.5, 4.0)]),
         track("ear_r", "EulerAnglesZ", [(0, 4.0), (0.25, -4.0), (0.5, 4.0)]),
@@ -230,6 +237,44 @@ def wave():
 
 
 CLIPS = [idle, idle_happy, idle_sad, happy, talk, blink, run, wave]
+
+# Clips write only what they animate and nothing resets the rest, so every pose clip carries every channel any pose
+# clip moves: those it leaves alone are held at rest. "blink" is the exception: it only ever touches the eyes.
+POSE_CLIPS = ["idle", "idle_happy", "idle_sad", "happy", "talk", "run", "wave"]
+
+
+def rest_value(path, prop):
+    name = path.rsplit("/", 1)[-1]
+    if prop == "Active":
+        return name in ("mouth_smile", "eyes_open")
+    if prop.startswith("Scale"):
+        return [1.0, 1.0, 1.0] if prop == "Scale" else 1.0
+    if prop == "LocalPositionY":
+        return HEAD_Y if name == "head" else 0.0
+    return 0.0
+
+
+def with_rest(made):
+    channels = []
+    for c in made:
+        if c["Name"] in POSE_CLIPS:
+            for t in c["Tracks"]:
+                ch = (t["Path"], t["Property"])
+                if ch not in channels:
+                    channels.append(ch)
+    for c in made:
+        if c["Name"] not in POSE_CLIPS:
+            continue
+        have = {(t["Path"], t["Property"]) for t in c["Tracks"]}
+        for path, prop in channels:
+            if (path, prop) not in have:
+                c["Tracks"].append({"Path": path, "Property": prop, "Keys": [key(0, rest_value(path, prop))]})
+        c["Tracks"].sort(key=lambda t: (t["Path"], t["Property"]))
+    return made
+
+
+def all_clips():
+    return with_rest([make() for make in CLIPS])
 
 
 def controller():

@@ -639,9 +639,9 @@ def baobab(svg, h=440, w=300, ow=8):
 
 def tall_grass(svg, w=380, h=300, front=None, back=None, seeds=None, ow=6, rng=None, blades=11):
     rng = rng or random.Random(11)
-    front = front or C["savanna"]
+    front = front or C["yellow"]
     back = back or C["gold-dark"]
-    seeds = seeds or C["tan"]
+    seeds = seeds or C["earth"]
     out = []
     for layer, color, hk in ((0, back, 1.0), (1, front, 0.82)):
         n = blades - 3 * layer
@@ -1218,11 +1218,11 @@ def terrain(region, index):
         kind = (i + index) % 3
         if kind == 0:
             choices.append({
-                "Africa": lambda: acacia(svg, 190, 200),
-                "America": lambda: pine(svg, 170, 90),
-                "Arctic": lambda: iceberg(svg, 110, 90),
-                "Australia": lambda: eucalyptus(svg, 180, 150),
-                "Eurasia": lambda: birch(svg, 170, 90),
+                "Africa": lambda: acacia(svg, 130, 150, ow=6),
+                "America": lambda: pine(svg, 120, 64, ow=6),
+                "Arctic": lambda: iceberg(svg, 100, 80, ow=6),
+                "Australia": lambda: eucalyptus(svg, 130, 110, ow=6),
+                "Eurasia": lambda: birch(svg, 120, 64, ow=6),
             }[region])
         if kind in (0, 1):
             choices.append({

@@ -183,7 +183,7 @@ class Shape(Node):
 
 
 def circle(cx, cy, r, st):
-    pts = [(cx - r, cy - r), (cx + r, cy + r)]
+    pts = _ellipse_points(cx, cy, r, r)
     return Shape("circle", [("cx", cx), ("cy", cy), ("r", r)], pts, st)
 
 
@@ -191,7 +191,7 @@ def ellipse(cx, cy, rx, ry, st, rot=0.0):
     if rot:
         # The shape's own rotate() maps points of the upright ellipse into place for the box.
         return Shape("ellipse", [("cx", cx), ("cy", cy), ("rx", rx), ("ry", ry)], _ellipse_points(cx, cy, rx, ry), st, rotate(rot, cx, cy))
-    pts = [(cx - rx, cy - ry), (cx + rx, cy + ry)]
+    pts = _ellipse_points(cx, cy, rx, ry)
     return Shape("ellipse", [("cx", cx), ("cy", cy), ("rx", rx), ("ry", ry)], pts, st)
 
 
@@ -201,7 +201,7 @@ def _ellipse_points(cx, cy, rx, ry, n=32):
 
 
 def rect(x, y, w, h, r, st, transform=IDENTITY):
-    pts = [(x, y), (x + w, y + h)]
+    pts = [(x, y), (x + w, y), (x + w, y + h), (x, y + h)]
     return Shape("rect", [("x", x), ("y", y), ("width", w), ("height", h), ("rx", r)], pts, st, transform)
 
 

@@ -20,6 +20,7 @@ public static class GameComposition
         ProjectTemplates.Register(world);
         SoundTemplates.Register(world);
         world.Scenes.Register(nameof(LevelId.Logo), LogoScene.Definition());
+        world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {

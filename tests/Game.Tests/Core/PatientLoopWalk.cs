@@ -1,3 +1,4 @@
+using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -22,36 +23,53 @@ public sealed class PatientLoopWalk
     }
 
     [Fact]
-    public void TheWholeLoopCanBeClickedThroughBackToTheMainMenu()
+    public void AWholeCycleCanBeClickedThroughAndTheNextCycleBegins()
     {
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
-        string[] path =
-        [
-            "ChooseDisease", "FlyToSickCharacter", "MeetCharacter", "HealCharacter", "ChooseMinigame", "TumbloMinigame",
-            "ChooseDisease", "FlyToSickCharacter", "MeetCharacter", "HealCharacter", "ChooseMinigame", "ZiggitMinigame",
-            "ChooseDisease", "ReturnToHome", "MainMenu",
-        ];
-        foreach (string next in path)
+        CycleHolder cycle = host.Resolve<CycleHolder>();
+        string[] crew = ["Tumblo", "Quibbo", "Flonka", "Munkel", "Ziggit"];
+        Go(host, "GoChooseDisease", "ChooseDisease");
+        for (int i = 0; i < 5; i++)
         {
-            host.Tap("Go" + next);
-            host.RunUntilScene(next);
-            // Let the loading screen go before the next tap, as a player would wait for it.
-            host.Advance(0.2);
+            string patient = cycle.CurrentCycle.SickCharacters[i].CharacterName.ToString();
+            Go(host, "Go" + patient, "FlyToSickCharacter");
+            Assert.Equal(patient, cycle.CurrentCycle.CurrentCharacterForHeal.ToString());
+            Go(host, "GoMeetCharacter", "MeetCharacter");
+            Go(host, "GoHealCharacter", "HealCharacter");
+            Go(host, "GoChooseMinigame", "ChooseMinigame");
+            Go(host, $"Go{crew[i]}Minigame", $"{crew[i]}Minigame");
+            Go(host, "GoWin", i < 4 ? "ChooseDisease" : "ReturnToHome");
         }
+
+        Go(host, "GoMainMenu", "MainMenu");
+        Assert.Equal(1, cycle.CurrentCycleNumber);
+        // The fifth patient is celebrated at home, not on the planet, so a full cycle counts four.
+        Assert.Equal(4, cycle.HealedCharactersNumber);
+        Assert.Equal(1, cycle.CurrentCycle.CycleNumber);
+        Assert.All(cycle.CurrentCycle.SickCharacters, p => Assert.Equal(DiseaseStatus.ReadyToHeal, p.DiseaseStatus));
     }
 
-    [Theory]
-    [InlineData("QuibboMinigame")]
-    [InlineData("FlonkaMinigame")]
-    [InlineData("MunkelMinigame")]
-    public void EveryCrewGameIsReachableAndLeadsBack(string game)
+    [Fact]
+    public void AHealedPatientCanNoLongerBePicked()
     {
-        using var host = new GameTestHost(new GameTestOptions { StartScene = "ChooseMinigame" });
-        host.Tap("Go" + game);
-        host.RunUntilScene(game);
+        using var host = new GameTestHost(new GameTestOptions { StartScene = "ChooseDisease" });
+        CycleHolder cycle = host.Resolve<CycleHolder>();
+        cycle.CurrentCycle.SickCharacters[0].DiseaseStatus = DiseaseStatus.HealJustComplete;
+        host.World.Scenes.LoadScene("ChooseDisease");
+        host.Step();
+        Assert.Equal(DiseaseStatus.HealComplete, cycle.CurrentCycle.SickCharacters[0].DiseaseStatus);
+        Assert.Equal(1, cycle.HealedCharactersNumber);
+        host.Tap("GoBopbop", allowOther: true);
+        host.Advance(0.5);
+        Assert.Equal("ChooseDisease", host.SceneName);
+    }
+
+    private static void Go(GameTestHost host, string button, string scene)
+    {
+        host.Tap(button);
+        host.RunUntilScene(scene);
+        // Let the loading screen go before the next tap, as a player would wait for it.
         host.Advance(0.2);
-        host.Tap("GoChooseDisease");
-        host.RunUntilScene("ChooseDisease");
     }
 
     [Fact]
@@ -62,7 +80,7 @@ public sealed class PatientLoopWalk
         host.RunUntilScene("ChooseDisease");
 
         // The screen is still up for its hide wait; the button under it must not start another load.
-        host.Tap("GoFlyToSickCharacter", allowOther: true);
+        host.Tap("GoBopbop", allowOther: true);
         host.Advance(1);
         Assert.Equal("ChooseDisease", host.SceneName);
     }

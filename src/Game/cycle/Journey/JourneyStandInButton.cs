@@ -1,0 +1,47 @@
+using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Game.Core.Scenes;
+using PlanetDoctor.Game.Cycle.Model;
+
+namespace PlanetDoctor.Game.Cycle.Journey;
+
+/// <summary>
+/// The button of a journey scene whose gameplay is still to come: it makes the cycle change the finished scene
+/// would make, then loads the next scene, so the patient loop runs with real progress from the first day.
+/// </summary>
+public class JourneyStandInButton : LevelChangerButton
+{
+    [Inject]
+    private CycleHolder _cycleHolder = null!;
+
+    internal JourneyStep _step;
+    internal CharacterName _character;
+
+    protected override void LoadLevel()
+    {
+        CycleData cycle = _cycleHolder.CurrentCycle;
+        switch (_step)
+        {
+            case JourneyStep.PickPatient:
+                cycle.CurrentCharacterForHeal = _character;
+                break;
+            case JourneyStep.PickMiniGame:
+                cycle.LastGameCharacter = _character;
+                break;
+            case JourneyStep.WinMiniGame:
+                if (cycle.CurrentCharacterConfig is { } patient)
+                {
+                    patient.DiseaseStatus = DiseaseStatus.HealJustComplete;
+                }
+
+                _levelId = cycle.AllCharactersHealed ? LevelId.ReturnToHome : LevelId.ChooseDisease;
+                break;
+            case JourneyStep.FinishCycle:
+                _cycleHolder.CurrentCycleNumber++;
+                _cycleHolder.ResetCycle();
+                break;
+        }
+
+        _cycleHolder.Save();
+        base.LoadLevel();
+    }
+}
