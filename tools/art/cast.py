@@ -11,8 +11,6 @@ from rigkit import Face, Rig
 from shapes import (
     arm,
     body,
-    both,
-    egg,
     head,
     head_highlight,
     leg,
@@ -27,12 +25,12 @@ from shapes import (
     whiskers,
 )
 from svgkit import (
+    Box,
     Path,
     blob,
     capsule,
     circle,
     clipped,
-    curve,
     ellipse,
     flat,
     g,
@@ -83,7 +81,8 @@ def overlays(rig, nose_pt, ear_pt=None, ear_r=(15, 20, 0), nose_r=18):
     rig.add("sym_bump", rk.sym_bump(f, f.skin))
     rig.add("sym_redeye", rk.sym_redeye(f), joint=(0.0, f.eye_y))
     rig.add("sym_tiredlids", rk.sym_tiredlids(f), joint=(0.0, f.eye_y))
-    rig.add("sym_toothache", rk.sym_toothache(f, f.skin))
+    # The swelling sits on the right cheek; its pivot is its middle, so it can grow and shrink in place.
+    rig.add("sym_toothache", rk.sym_toothache(f, f.skin), joint=(f.cheek_dx - 0.06, f.cheek_y - 0.12))
 
 
 def limbs(rig, arm_l, leg_l, arm_joint=None, leg_joint=None):
@@ -173,7 +172,7 @@ def quibbo():
     pocket = rect(-20, -130, 40, 28, 8, line("red-dark", 3.5))
     straps = [Path().M(-32, -184).Q(-28, -200, -16, -210).shape(line("red-dark", 6)), Path().M(32, -184).Q(28, -200, 16, -210).shape(line("red-dark", 6))]
     r.add("body", [b[0]] + straps + [clipped([bo], apron), clipped([bo], with_style(apron, line())), pocket, b[-1]])
-    r.add("tail", blob(rk_scallop(62, -78, 20, 8), style("white")), joint=(0.5, 0.7))
+    r.add("tail", blob(scallops(62, -78, 20, 8, 6, 0.18), style("white")), joint=(0.5, 0.7))
     limbs(r, arm("lavender", paw="bone"), leg("lavender", foot="lavender", foot_rx=30, foot_ry=14, toes=None) + [ellipse(-36, -12, 15, 7, style("pink-light", "none"))])
     puffs = [circle(-32, -404, 27, style("white")), circle(32, -404, 27, style("white")), circle(0, -420, 32, style("white"))]
     hat_band = rect(-44, -398, 88, 40, 12, style("white"))
@@ -182,10 +181,6 @@ def quibbo():
     ladle = [capsule(-86, -118, -104, -232, 9, style("silver")), ellipse(-108, -244, 17, 11, style("silver"), rot=-15), ellipse(-112, -248, 6, 3, flat("white", 0.35), rot=-15)]
     r.add("prop", ladle, parent="arm_l", joint=(-0.86, 1.1), order=155)
     return r
-
-
-def rk_scallop(cx, cy, rx, ry, depth=0.18, count=6):
-    return scallops(cx, cy, rx, ry, count, depth)
 
 
 def flonka():
@@ -311,7 +306,7 @@ def sloth():
         rect(0, 0, 224, 44, 22, flat("yellow-light", 0.7)),
         rect(10, 12, 204, 20, 10, flat("white", 0.35)),
     ]
-    r.add("wand_light", [g(beam, transform=translate(-150, -314))], parent="prop", joint=(-1.5, 2.92), order=rk.ORDER["prop"], hidden=True, slice_lrtb=(22, 22))
+    r.add("wand_light", [g(beam, transform=translate(-150, -314))], parent="prop", joint=(-1.5, 2.92), order=rk.ORDER["prop"], hidden=True, slice_lrtb=(22, 22), box=Box(-150, -314, 74, -270))
     lg = leg("olive-brown", width=34) + [ellipse(-36 + dx, -6, 4.5, 7, style("cream", "ink", 3)) for dx in (-12, 0, 12)]
     r.add("leg_l", lg)
     r.add("leg_r", [mirrored(*lg)])
@@ -538,8 +533,7 @@ def oswick():
     muz = ellipse(0, -228, 52, 40, style("bone"))
     wool = [circle(x, y, rr, style("cream")) for x, y, rr in ((-34, -370, 20), (34, -370, 20), (-16, -388, 22), (16, -388, 22), (0, -372, 22))]
     r.add("head", [h, muz] + wool + [head_highlight(-40, -344)])
-    ear = g(long_ear((-48, -356), 84, 18, -30, "cream", inner="tan"), transform=IDENT)
-    ears(r, [ear], (-0.48, 3.56))
+    ears(r, long_ear((-48, -356), 84, 18, -30, "cream", inner="tan"), (-0.48, 3.56))
     nose = [Path().M(-16, -256).Q(-8, -250, -6, -242).shape(line("ink-soft", 4)), Path().M(16, -256).Q(8, -250, 6, -242).shape(line("ink-soft", 4))]
     r.add("nose", nose, joint=(0.0, f.nose_y))
     fluffy = blob(scallops(0, -130, 68, 82, 12, 0.1), style("cream"))
@@ -560,8 +554,6 @@ def oswick():
     overlays(r, (0, -252), (-(-70), -400), ear_r=(9, 24, 30))
     return r
 
-
-IDENT = (1.0, 0.0, 0.0, 1.0, 0.0, 0.0)
 
 
 def zanfra():
@@ -631,6 +623,3 @@ def build(name):
     rig = BUILDERS[name]()
     face_parts(rig)
     return rig
-
-
-__all__ = ["ALL", "CREW", "PATIENTS", "build", "blob", "curve", "soft", "rk", "IDENT"]

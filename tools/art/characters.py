@@ -38,12 +38,10 @@ def rig_files(rig):
     parts = []
     for name, part in rig.parts.items():
         if part.nodes:
-            extra = ""
-            text, box = document(part.nodes, pivot=rk.sv(part.joint))
+            text, _ = document(part.nodes, pivot=rk.sv(part.joint), box=part.extra.get("box"))
             if "slice_lrtb" in part.extra:
                 left, right = part.extra["slice_lrtb"]
                 text = text.replace(" data-pivot-x=", f' data-slice="{left} 0 {right} 0" data-pivot-x=', 1)
-            _ = extra
             out.append((f"{rig.name}/{part.file}.svg", text))
         parts.append(part)
     for mood in ("happy", "sad"):

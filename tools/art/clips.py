@@ -36,14 +36,7 @@ def key(t, v, interp=None):
     return k
 
 
-# Angles in this file turn counter-clockwise on screen; the engine's Euler z turns the other way (the camera looks
-# along +z), so z angles are negated on the way out.
-SCREEN_TURN = -1.0
-
-
 def track(part, prop, keys, interp="Smooth"):
-    if prop == "EulerAnglesZ":
-        keys = [(tt, v * SCREEN_TURN if v else 0.0) for tt, v in keys]
     t = {"Path": PATH[part], "Property": prop}
     if interp and prop != "Active":
         t["Interpolation"] = interp
@@ -162,8 +155,8 @@ def happy():
         track("body", "ScaleX", [(0, 1.0), (0.12, 1.06), (0.24, 0.95), (0.42, 1.0), (0.7, 1.06), (0.8, 0.99), (0.9, 1.0)]),
         track("head", "LocalPositionY", [(0, HEAD_Y)]),
         track("head", "EulerAnglesZ", [(0, 0.0), (0.42, 5.0), (0.9, 0.0)]),
-        track("arm_l", "EulerAnglesZ", [(0, 0.0), (0.22, -140.0), (0.62, -150.0), (0.9, 0.0)]),
-        track("arm_r", "EulerAnglesZ", [(0, 0.0), (0.22, 140.0), (0.62, 150.0), (0.9, 0.0)]),
+        track("arm_l", "EulerAnglesZ", [(0, 0.0), (0.22, -100.0), (0.62, -112.0), (0.9, 0.0)]),
+        track("arm_r", "EulerAnglesZ", [(0, 0.0), (0.22, 100.0), (0.62, 112.0), (0.9, 0.0)]),
         track("leg_l", "EulerAnglesZ", [(0, 0.0), (0.42, -10.0), (0.7, 0.0)]),
         track("leg_r", "EulerAnglesZ", [(0, 0.0), (0.42, 10.0), (0.7, 0.0)]),
         track("tail", "EulerAnglesZ", [(0, 0.0), (0.42, 12.0), (0.9, 0.0)]),
@@ -228,7 +221,7 @@ def wave():
         track("body", "EulerAnglesZ", [(0, 0.0), (0.3, -3.0), (1.1, -3.0), (1.4, 0.0)]),
         track("head", "LocalPositionY", [(0, HEAD_Y)]),
         track("head", "EulerAnglesZ", [(0, 0.0), (0.3, 7.0), (1.1, 7.0), (1.4, 0.0)]),
-        track("arm_r", "EulerAnglesZ", [(0, 0.0), (0.25, 140.0), (0.45, 118.0), (0.65, 148.0), (0.85, 118.0), (1.05, 145.0), (1.4, 0.0)]),
+        track("arm_r", "EulerAnglesZ", [(0, 0.0), (0.25, 112.0), (0.45, 92.0), (0.65, 122.0), (0.85, 92.0), (1.05, 118.0), (1.4, 0.0)]),
         track("arm_l", "EulerAnglesZ", [(0, 0.0)]),
         track("tail", "EulerAnglesZ", [(0, 0.0), (0.35, 8.0), (0.7, -4.0), (1.05, 8.0), (1.4, 0.0)]),
         track("shadow", "Scale", [(0, [1.0, 1.0, 1.0])]),

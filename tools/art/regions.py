@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the five region backgrounds, their terrain strips, covers and obstacle props, and the hint hands.
 
-Run from anywhere: python3 tools/art/regions.py
+Run from anywhere: python3 tools/art/regions.py          (--check: exit 1 when a committed file differs)
 Writes src/Game/Resources/Art/Regions/<Region>/ and src/Game/Resources/Art/Hints/. Standard library only; every
 random choice comes from a seeded generator, so two runs write the same bytes.
 
@@ -14,6 +14,7 @@ import json
 import math
 import os
 import random
+import re
 import sys
 import xml.etree.ElementTree as ET
 
@@ -272,7 +273,6 @@ def _affine(a, b):
 
 
 def _transform(text):
-    import re
     m = (1, 0, 0, 1, 0, 0)
     for name, args in re.findall(r"(\w+)\(([^)]*)\)", text or ""):
         v = [float(x) for x in args.replace(",", " ").split()]
@@ -292,7 +292,6 @@ def _transform(text):
 
 
 def _path_points(d):
-    import re
     toks = re.findall(r"[MmLlCcQqZzHhVv]|-?\d*\.?\d+(?:e-?\d+)?", d)
     pts, i, cur, start, cmd = [], 0, (0.0, 0.0), (0.0, 0.0), "M"
     def take(n):
@@ -408,7 +407,7 @@ def band(svg, fn, fill, bottom=H, ridge=(8, 0.6), fill_opacity=None, step=25):
 
 def ground_profile(*terms):
     """Ground top: 925 at both edges, since every term is a whole-period sine."""
-    return lambda x: GROUND + sum(a * math.sin(TAU * k * x / W + (0 if k > 0 else 0)) for a, k in terms)
+    return lambda x: GROUND + sum(a * math.sin(TAU * k * x / W) for a, k in terms)
 
 
 class Placer:
@@ -430,7 +429,7 @@ class Placer:
 # ---------------------------------------------------------------------------------------------------------------
 # Objects. Local coordinates: base centre at (0, 0), up is -y. Each returns markup.
 
-def cloud(svg, w=300, h=110, rng=None):
+def cloud(svg, w=300, h=110):
     u = Union(WHITE, ow=6, line_opacity=0.25)
     u.rect(-w / 2, -h * 0.45, w, h * 0.45, rx=h * 0.22)
     u.circle(-w * 0.22, -h * 0.5, h * 0.42)
@@ -439,7 +438,7 @@ def cloud(svg, w=300, h=110, rng=None):
     return u.render() + highlight(-w * 0.02, -h * 0.88, w * 0.14, h * 0.1)
 
 
-def grass_tuft(color, h=40, w=40, blades=5, rng=None):
+def grass_tuft(color, h=40, w=40, blades=5):
     parts = []
     for i in range(blades):
         t = (i / (blades - 1)) - 0.5 if blades > 1 else 0
@@ -495,12 +494,10 @@ def pine(svg, h=420, w=200, ow=8):
     fill = svg.lg(C["grass-dark"], C["leaf"], y1=-h, y2=-h * 0.15)
     can = Union(fill, ow, r=10)
     for i in range(tiers):
-        t = i / (tiers - 1)
         ty = -h * (0.16 + 0.2 * i)                  # tier base
         tw = w * (0.5 - 0.09 * i)                   # half width of the tier base
         top = -h * (0.47 + 0.17 * i) if i < tiers - 1 else -h + 10
         can.path(poly_d([(-tw, ty), (0, top), (tw, ty)]))
-        del t
     return trunk.render() + can.render() + highlight(-w * 0.1, -h * 0.72, w * 0.06, h * 0.05, rot=-30)
 
 
@@ -561,7 +558,7 @@ def eucalyptus(svg, h=560, cw=460, ow=8):
                              (-0.4, 0.66, 0.11, 0.055)]:
         can.ellipse(cw * cx, -h * cy, cw * rx, h * ry)
     return (trunk.render() + "".join(bark) + can.render()
-            + highlight(-cw * 0.02, -h * 0.95, cw * 0.1, h * 0.022) )
+            + highlight(-cw * 0.02, -h * 0.95, cw * 0.1, h * 0.022))
 
 
 def rock(svg, w=200, h=130, top=None, bottom=None, rng=None, ow=8, crack=True, moss=None):
@@ -758,7 +755,7 @@ def igloo(svg, w=360, h=230, ow=8):
     return out + highlight(-hw * 0.42, -h * 0.72, hw * 0.13, h * 0.07, rot=-35)
 
 
-def iceberg(svg, w=340, h=300, ow=8, rng=None):
+def iceberg(svg, w=340, h=300, ow=8):
     hw = w / 2
     body = [(-hw, 0), (-hw * 0.85, -h * 0.4), (-hw * 0.45, -h * 0.62), (-hw * 0.2, -h), (hw * 0.2, -h * 0.78),
             (hw * 0.45, -h * 0.86), (hw * 0.8, -h * 0.4), (hw, 0)]
@@ -1010,11 +1007,10 @@ def america_tile():
     svg.add(el("path", d=md, fill="none", stroke=INK, stroke_width=7, stroke_linejoin="round", opacity=0.45))
     svg.add(highlight(1560, mesa_top + 40, 90, 12))
     valley = periodic(800, (-125, 1, math.pi / 2), (16, 4, 0.7), (8, 7, 2.2))
-    valley_fn = lambda x: valley(x)
-    band(svg, valley_fn, svg.lg(C["grass"], C["grass-dark"], y1=660, y2=GROUND), ridge=(8, 0.55))
+    band(svg, valley, svg.lg(C["grass"], C["grass-dark"], y1=660, y2=GROUND), ridge=(8, 0.55))
     # Pines up the slopes: small and hazy up high, big near the ground.
     for (x, s) in [(90, 0.34), (200, 0.4), (560, 0.36), (2310, 0.38), (2420, 0.32), (1960, 0.34)]:
-        p.put(x, valley_fn(x) + 40 * s + 10, pine(svg, 420, 200), scale=s)
+        p.put(x, valley(x) + 40 * s + 10, pine(svg, 420, 200), scale=s)
     lake = el("ellipse", cx=1250, cy=GROUND + 4, rx=560, ry=52, fill=svg.lg(C["water"], C["water-dark"], y1=870, y2=GROUND))
     svg.add(lake, el("ellipse", cx=1250, cy=GROUND + 4, rx=560, ry=52, fill="none", stroke=INK, stroke_width=6, opacity=0.5))
     svg.add(line("M980 900 L1120 900", WHITE, 8, 0.35), line("M1330 890 L1520 890", WHITE, 8, 0.35),
@@ -1191,7 +1187,7 @@ def terrain(region, index):
     st = TERRAIN_STYLE[region]
     rng = random.Random(1000 + REGIONS.index(region) * 10 + index)
     svg = Svg(TERRAIN_W, TERRAIN_H, pivot=(TERRAIN_W / 2, TERRAIN_H))
-    p = Placer(svg, TERRAIN_W, f"{region} terrain_{index}")
+    p = Placer(svg, TERRAIN_W, f"{region} terrain_{index}", TERRAIN_H)
     # Terms a*(1 - cos(2 pi k x / L)) vanish with zero slope at both ends, so any two strips join flat.
     if index == 1:
         terms = [(-34, 1), (16, 3), (-10, 5)]
@@ -1420,39 +1416,57 @@ def palette_agrees():
             raise SystemExit(f"palette.json has {name} {shipped[name]}, this tool draws with {hexv}")
 
 
-def write(path, svg):
-    text = svg.text()
-    check(os.path.relpath(path, ROOT), text)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(text)
-
-
-def main():
-    palette_agrees()
-    count = 0
+def outputs():
+    """Every picture this tool draws: (path, Svg)."""
     for region in REGIONS:
         folder = os.path.join(ART, "Regions", region)
-        if os.path.isdir(folder):
-            for old in os.listdir(folder):
-                if old.endswith(".svg"):
-                    os.remove(os.path.join(folder, old))
-        write(os.path.join(folder, "tile.svg"), TILES[region]())
+        yield os.path.join(folder, "tile.svg"), TILES[region]()
         for i in (1, 2):
-            write(os.path.join(folder, f"terrain_{i}.svg"), terrain(region, i))
-        count += 3
+            yield os.path.join(folder, f"terrain_{i}.svg"), terrain(region, i)
         for kind, names in (("cover", COVERS[region]), ("obstacle", OBSTACLES[region])):
             for name in names:
-                write(os.path.join(folder, f"{kind}_{name}.svg"), prop_svg(PROPS[(region, kind, name)]))
-                count += 1
+                yield os.path.join(folder, f"{kind}_{name}.svg"), prop_svg(PROPS[(region, kind, name)])
     hints = os.path.join(ART, "Hints")
-    write(os.path.join(hints, "tap_hand.svg"), hand_svg("tap", 0))
-    write(os.path.join(hints, "drag_finger.svg"), hand_svg("tap", -15))
-    write(os.path.join(hints, "swipe_hand.svg"), hand_svg("swipe", -30))
-    count += 3
+    yield os.path.join(hints, "tap_hand.svg"), hand_svg("tap", 0)
+    yield os.path.join(hints, "drag_finger.svg"), hand_svg("tap", -15)
+    yield os.path.join(hints, "swipe_hand.svg"), hand_svg("swipe", -30)
+
+
+def main(argv):
+    check_only = "--check" in argv
+    palette_agrees()
+    if not check_only:
+        # Drop pictures a renamed prop left behind; the hint folder may hold others' files, so only Regions is swept.
+        for region in REGIONS:
+            folder = os.path.join(ART, "Regions", region)
+            if os.path.isdir(folder):
+                for old in os.listdir(folder):
+                    if old.endswith(".svg"):
+                        os.remove(os.path.join(folder, old))
+    stale = []
+    count = 0
+    for path, svg in outputs():
+        text = svg.text()
+        check(os.path.relpath(path, ROOT), text)
+        count += 1
+        if check_only:
+            try:
+                with open(path, encoding="utf-8") as f:
+                    if f.read() != text:
+                        stale.append(path)
+            except FileNotFoundError:
+                stale.append(path)
+            continue
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w", encoding="utf-8", newline="\n") as f:
+            f.write(text)
+    if check_only:
+        for path in stale:
+            print(f"regions.py: {os.path.relpath(path, ROOT)} differs from a fresh run")
+        return 1 if stale else 0
     print(f"regions.py: wrote {count} pictures")
     return 0
 
 
 if __name__ == "__main__":
-    sys.exit(main())
+    sys.exit(main(sys.argv[1:]))

@@ -4,31 +4,21 @@ mouths, cheeks, shadow, lids, patient overlays) and the icons composed from a ch
 Joints are world units at scale 1 with y up and the feet at the origin; drawings are in SVG units (x100, y down).
 """
 
-import math
-
 from svgkit import (
-    IDENTITY,
     Box,
     Path,
     blob,
-    capsule,
     circle,
     clipped,
-    curve,
-    document,
     ellipse,
     flat,
     g,
-    highlight,
     line,
-    mirrored,
     mul,
     rect,
     scale,
-    soft,
     style,
     translate,
-    with_style,
 )
 
 # Draw order, back to front, in steps of 10 so overlays can sit just above the part they mark.
@@ -328,8 +318,12 @@ def mouth(kind, face):
 
 def sym_snot(face, nose_pt):
     x, y = nose_pt
-    drop = Path().M(x + 4, y + 4).C(x + 14, y + 14, x + 17, y + 26, x + 10, y + 31).C(x + 3, y + 35, x - 4, y + 28, x + 1, y + 18).Z()
-    return [drop.shape(style("green", "green-dark", 4)), ellipse(x + 8, y + 20, 2.5, 4, flat("white", 0.35))]
+
+    def P(dx, dy):
+        return (x + dx * 1.5, y + dy * 1.5)
+
+    drop = Path().M(*P(4, 4)).C(*P(14, 14), *P(17, 26), *P(10, 31)).C(*P(3, 35), *P(-4, 28), *P(1, 18)).Z()
+    return [drop.shape(style("green", "green-dark", 4)), ellipse(*P(8, 20), 3.5, 6, flat("white", 0.35))]
 
 
 def sym_rednose(face, nose_pt, r=18):
@@ -387,7 +381,6 @@ def sym_redear(ear_pt, rx=15, ry=20, rot=0):
 
 
 def sym_toothache(face, skin):
-    x, y = sv(LAYOUT_BY_NAME["sym_toothache"][1])
     x = face.cheek_dx * 100 - 6
     y = -face.cheek_y * 100 + 12
     swell = Path().M(x - 16, y - 26).C(x + 26, y - 34, x + 44, y + 6, x + 20, y + 26).C(x + 6, y + 34, x - 18, y + 26, x - 18, y + 10).Z()
@@ -449,27 +442,3 @@ def icon(rig, mood):
     ring = circle(ICON_R, ICON_R, ICON_R - 4, line("ink", 6))
     face_g = clipped([circle(ICON_R, ICON_R, ICON_R - 4, flat("white"))], g(nodes, transform=m))
     return [disc, face_g, ring], Box(0, 0, 2 * ICON_R, 2 * ICON_R)
-
-
-__all__ = [
-    "IDENTITY",
-    "Box",
-    "Path",
-    "blob",
-    "capsule",
-    "circle",
-    "clipped",
-    "curve",
-    "document",
-    "ellipse",
-    "flat",
-    "g",
-    "highlight",
-    "line",
-    "mirrored",
-    "rect",
-    "soft",
-    "style",
-    "with_style",
-    "math",
-]

@@ -11,7 +11,6 @@ from svgkit import (
     egg_points,
     ellipse,
     flat,
-    g,
     highlight,
     line,
     mirrored,
@@ -163,7 +162,6 @@ def scallops(cx, cy, rx, ry, count, depth, start=0.0, end=2 * math.pi):
     return pts
 
 
-__all__ = ["g", "math"]
 
 
 def spikes(cx, cy, r_in, r_out, a0, a1, count):

@@ -302,10 +302,16 @@ class Group(Node):
         self.clip = clip  # a list of shapes that clip the group, in the group's parent frame
 
     def box(self, m=IDENTITY):
-        m = mul(m, self.transform)
+        inner = mul(m, self.transform)
         b = Box()
         for c in self.children:
-            b.union(c.box(m))
+            b.union(c.box(inner))
+        if self.clip:
+            # Nothing shows outside the clip, which lives in the group's parent frame.
+            cb = Box()
+            for s in self.clip:
+                cb.union(s.box(m))
+            b = Box(max(b.x0, cb.x0), max(b.y0, cb.y0), min(b.x1, cb.x1), min(b.y1, cb.y1))
         return b
 
     def xml(self, ids):
@@ -367,20 +373,24 @@ class Ids:
         return f"{prefix}{self.n}"
 
 
-def document(nodes, pivot=None, pad=2.0, min_box=None, extra_defs=""):
+def document(nodes, pivot=None, pad=2.0, min_box=None, extra_defs="", box=None):
     """
     Writes shapes drawn in the character frame as one part file: the view box is the shapes' box (plus the pivot and
     any box given), moved to the origin, and the pivot is written in view-box units.
     Returns (svg text, box) where box is in the character frame.
     """
-    b = Box()
-    for n in nodes:
-        b.union(n.box())
-    if min_box is not None:
-        b.union(min_box)
-    if pivot is not None:
-        b.add(*pivot)
-    b = b.grow(pad)
+    if box is not None:
+        # A box given outright is the view box (a sliced sprite must be its exact size).
+        b = box
+    else:
+        b = Box()
+        for n in nodes:
+            b.union(n.box())
+        if min_box is not None:
+            b.union(min_box)
+        if pivot is not None:
+            b.add(*pivot)
+        b = b.grow(pad)
     x0, y0 = math.floor(b.x0), math.floor(b.y0)
     x1, y1 = math.ceil(b.x1), math.ceil(b.y1)
     w, h = x1 - x0, y1 - y0

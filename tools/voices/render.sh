@@ -72,9 +72,12 @@ render_lang() {
   local key speaker text file variant pitch speed
   while IFS=$'\t' read -r key speaker text; do
     [ -n "$key" ] && [ "${key:0:1}" != "#" ] || continue
-    read -r variant pitch speed < <(jq -r --arg s "$speaker" '.speakers[$s] | select(. != null) | "\(.variant) \(.pitch) \(.speed)"' "$config")
+    read -r variant pitch speed < <(jq -r --arg s "$speaker" --arg l "$lang" '(.speedScale[$l] // 1) as $k | .speakers[$s] | select(. != null) | "\(.variant) \(.pitch) \(.speed * $k | round)"' "$config")
     [ -n "${variant:-}" ] || { echo "$lang: $key has an unknown speaker '$speaker'" >&2; rm -rf "$tmp"; return 1; }
     file="${key//./_}"
+    # Arabic: espeak-ng reads a shadda only before the short vowel it doubles, while editors store the vowel
+    # first (Unicode order). Swap them so "بِصِحَّةٍ" is not read as "bisiHHtin".
+    text="$(printf '%s' "$text" | LC_ALL=C sed -E 's/(\xd9[\x8b-\x90])\xd9\x91/\xd9\x91\1/g')"
     espeak-ng -v "$voice+$variant" -s "$speed" -p "$pitch" -w "$tmp/t.wav" -- "$text"
     # -R: sox seeds its dither from the clock otherwise, and the clips would change on every run.
     sox -R "$tmp/t.wav" -r "$rate" -c 1 "$tmp/o.wav" norm -3 silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse pad 0.08 0.15

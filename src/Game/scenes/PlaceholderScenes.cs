@@ -5,8 +5,10 @@ using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Scenes;
+using PlanetDoctor.Game.Cycle.Characters;
 using PlanetDoctor.Game.Cycle.Journey;
 using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Cycle.Regions;
 
 namespace PlanetDoctor.Game.Scenes;
 
@@ -43,7 +45,11 @@ public static class PlaceholderScenes
         SceneObject root = ctx.CreateRoot(level.ToString());
         UiKit.AddCamera(world, root, "Main Camera", Layers.MAIN_DEPTH, Layers.DEFAULT, clears: true);
         UiKit.AddCamera(world, root, "UI Camera", Layers.UI_DEPTH, Layers.UI, clears: false);
-        UiKit.AddPicture(world, root, "Background", "Art/Scenes/Placeholder/Background", new Vector3(0f, 0f, 10f), Layers.DEFAULT);
+        CycleData? cycle = world.ProjectContainer?.TryResolve<CycleHolder>()?.CurrentCycle;
+        CycleSickCharactersConfig? patient = cycle != null && ShowsPatient(level) ? cycle.CurrentCharacterConfig : null;
+        string background = patient != null ? RegionArt.TilePath(patient.Location) : "Art/Scenes/Placeholder/Background";
+        UiKit.AddPicture(world, root, "Background", background, new Vector3(0f, 0f, 10f), Layers.DEFAULT);
+        AddCast(world, root, level, cycle, patient);
         SceneObject ui = world.CreateObject("UI", root);
         ui.Layer = Layers.UI;
         UiKit.AddLabel(world, ui, "Title", level.ToString(), new Vector3(0f, 3.6f, 0f), 110f, UiKit.Ink, Layers.UI);
@@ -55,8 +61,7 @@ public static class PlaceholderScenes
             localized._key = "Common.AppName";
         }
 
-        CycleData? cycle = world.ProjectContainer?.TryResolve<CycleHolder>()?.CurrentCycle;
-        if (cycle != null && level is not LevelId.MainMenu and not LevelId.ChooseDisease && cycle.CurrentCharacterConfig is { } patient)
+        if (patient != null)
         {
             UiKit.AddLabel(world, ui, "Patient", $"{patient.CharacterName} · {patient.DiseaseId} · {patient.Location}", new Vector3(0f, 2.1f, 0f), 60f, UiKit.Ink, Layers.UI);
         }
@@ -73,8 +78,10 @@ public static class PlaceholderScenes
         {
             ButtonSpec spec = buttons[i];
             float x = (i - ((buttons.Count - 1) / 2f)) * spacing;
+            // A single button goes under the characters' feet; a row of choices stands under its characters.
+            float y = buttons.Count == 1 ? -4.7f : -2.6f;
             string art = i == 0 ? "Art/UI/Button" : "Art/UI/ButtonBlue";
-            JourneyStandInButton button = UiKit.AddButton<JourneyStandInButton>(world, ui, spec.Name, spec.Caption, new Vector3(x, -2.6f, 0f), Layers.UI, art);
+            JourneyStandInButton button = UiKit.AddButton<JourneyStandInButton>(world, ui, spec.Name, spec.Caption, new Vector3(x, y, 0f), Layers.UI, art);
             button._levelId = spec.Level;
             button._step = spec.Step;
             button._character = spec.Character;
@@ -86,6 +93,72 @@ public static class PlaceholderScenes
                 button.SceneObject.GetComponent<BoxCollider>()!.Enabled = false;
             }
         }
+    }
+
+    // Scenes of one patient's visit show that patient's region and the patient.
+    private static bool ShowsPatient(LevelId level) =>
+        level is not LevelId.MainMenu and not LevelId.ChooseDisease and not LevelId.Logo;
+
+    /// <summary>The characters a stand-in scene shows: the patient of the visit, the crew, or the cycle's patients.</summary>
+    private static void AddCast(World world, SceneObject root, LevelId level, CycleData? cycle, CycleSickCharactersConfig? patient)
+    {
+        var builder = new CharacterRigBuilder(world);
+        SceneObject cast = world.CreateObject("Cast", root);
+        switch (level)
+        {
+            case LevelId.MainMenu:
+            case LevelId.ReturnToHome:
+                for (int i = 0; i < CharacterKit.Crew.Count; i++)
+                {
+                    Place(builder.Build(CharacterKit.Crew[i], cast), new Vector3(-8f + (i * 4f), -3.6f, 1f), 0.8f);
+                }
+
+                break;
+            case LevelId.ChooseDisease when cycle != null:
+                for (int i = 0; i < cycle.SickCharacters.Count; i++)
+                {
+                    CycleSickCharactersConfig p = cycle.SickCharacters[i];
+                    float x = (i - 2f) * 3.6f;
+                    Place(builder.Build(p.CharacterName, cast), new Vector3(x, -1.4f, 1f), 0.6f);
+                    UiKit.AddPicture(world, cast, "Mood" + p.CharacterName, CharacterKit.IconPath(p.CharacterName, p.IsHealed), new Vector3(x + 1f, 1.2f, 0.5f), Layers.DEFAULT)
+                        .Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+                }
+
+                break;
+            case LevelId.ChooseMinigame:
+                for (int i = 0; i < MiniGames.Length; i++)
+                {
+                    Place(builder.Build(CrewOf(MiniGames[i]), cast), new Vector3((i - 2f) * 3.6f, -1.5f, 1f), 0.6f);
+                }
+
+                break;
+            case var game when Array.IndexOf(MiniGames, game) >= 0:
+                Place(builder.Build(CrewOf(game), cast), new Vector3(-3f, -3.5f, 1f), 1f);
+                if (patient != null)
+                {
+                    Place(builder.Build(patient.CharacterName, cast), new Vector3(3f, -3.5f, 1f), 1f);
+                }
+
+                break;
+            default:
+                if (patient != null)
+                {
+                    Place(builder.Build(patient.CharacterName, cast), new Vector3(0f, -3.5f, 1f), 1f);
+                }
+
+                break;
+        }
+    }
+
+    private static void Place(CharacterRig? rig, Vector3 feet, float scale)
+    {
+        if (rig == null)
+        {
+            return;
+        }
+
+        rig.Transform.LocalPosition = feet;
+        rig.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>The buttons of a stand-in scene, left to right, for the cycle in play.</summary>

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Popups;
 
 namespace PlanetDoctor.Game.Scenes;
@@ -168,6 +169,8 @@ public static class PopupTemplates
         label.FontSizeMin = fontSize * 0.5f;
         label.FontSizeMax = fontSize;
         label.Alignment = TextAlignment.Center;
-        label.SceneObject.AddComponent<LocalizedPopupText>()._key = key;
+        LocalizationLabel localized = label.SceneObject.AddComponent<LocalizationLabel>();
+        localized._labels.Add(label);
+        localized._key = key;
     }
 }

@@ -103,7 +103,7 @@ public sealed class LocalizedObjects : IDisposable
         string[] codes = ["en", "de", "ru"];
         for (int i = 0; i < codes.Length; i++)
         {
-            buttons[codes[i]] = AddLanguageButton(codes[i], new Vector3((i - 1) * 5f, -4f, 0f));
+            buttons[codes[i]] = AddLanguageButton(codes[i], new Vector3((i - 1) * 5f, 0.5f, 0f));
         }
 
         Assert.True(buttons["en"].On.ActiveSelf);

@@ -1,4 +1,7 @@
+using PlanetDoctor.Engine.Os;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Popups;
 
@@ -44,5 +47,20 @@ public sealed class PopupContent : IDisposable
         _rig.Settle();
         Assert.False(_rig.Popups.IsAnyPopupsOpened);
         Assert.DoesNotContain(_rig.Host.Log, l => l.Message.StartsWith("Popup with id", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("en", "Leave the game?", false)]
+    [InlineData("de", "Spiel verlassen?", false)]
+    [InlineData("ar", null, true)]
+    public void TitlesAreInTheDevicesLanguage(string language, string? title, bool rightToLeft)
+    {
+        using var rig = new PopupRig(new GameTestOptions { StartScene = "MainMenu", Locale = new FixedLocale(language, "XX") });
+        AbstractPopupScreen popup = rig.Open(PopupId.ConfirmExit);
+        Label label = popup.SceneObject.Transform.Find("Window/Header/Title")!.SceneObject.GetComponent<Label>()!;
+
+        Assert.Equal(rightToLeft, label.RightToLeft);
+        Assert.Equal(title ?? label.Text, label.Text);
+        Assert.NotEqual(rightToLeft ? "Leave the game?" : string.Empty, label.Text);
     }
 }

@@ -92,12 +92,18 @@ public class LevelChanger
 
     private static LevelId ParseLevel(string? sceneName)
     {
-        if (sceneName != null && Enum.TryParse(sceneName, out LevelId level) && Enum.IsDefined(level))
+        if (sceneName == null)
+        {
+            // Nothing is loaded yet at launch; the first scene is the logo.
+            return LevelId.Logo;
+        }
+
+        if (Enum.TryParse(sceneName, out LevelId level) && Enum.IsDefined(level))
         {
             return level;
         }
 
-        EngineLog.Warning($"LevelChanger: the active scene {sceneName ?? "(none)"} is not a level; reading it as {LevelId.Logo}");
+        EngineLog.Warning($"LevelChanger: the active scene {sceneName} is not a level; reading it as {LevelId.Logo}");
         return LevelId.Logo;
     }
 }
