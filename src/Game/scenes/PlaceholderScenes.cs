@@ -1,8 +1,11 @@
 using System.Numerics;
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.BackButton;
+using PlanetDoctor.Game.Core.Dialogs;
 using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Characters;
@@ -71,6 +74,8 @@ public static class PlaceholderScenes
             root.AddComponent<ChooseDiseaseStandIn>();
         }
 
+        AddBackKey(ctx, ui, level);
+
         List<ButtonSpec> buttons = cycle == null ? [] : ButtonsOf(level, cycle);
         float spacing = buttons.Count > 3 ? 3.6f : 5.2f;
         float scale = buttons.Count > 3 ? 0.75f : 1f;
@@ -93,6 +98,34 @@ public static class PlaceholderScenes
                 button.SceneObject.GetComponent<BoxCollider>()!.Enabled = false;
             }
         }
+    }
+
+    /// <summary>
+    /// The corner button the back key presses: on the main menu it asks to close the game, elsewhere it asks to leave
+    /// for the patients' planet (or, from there, the menu). Returning home has no way back.
+    /// </summary>
+    private static void AddBackKey(SceneBuildContext ctx, SceneObject ui, LevelId level)
+    {
+        if (level == LevelId.ReturnToHome)
+        {
+            return;
+        }
+
+        var position = new Vector3(-9.2f, 4.8f, 0f);
+        var installer = new BackButtonInstaller();
+        if (level == LevelId.MainMenu)
+        {
+            CloseAppButton close = UiKit.AddButton<CloseAppButton>(ctx.World, ui, "CloseApp", string.Empty, position, Layers.UI, "Art/Popups/CloseButton");
+            installer._closeAppButton = close.SceneObject.GetComponent<UiItem>();
+        }
+        else
+        {
+            Core.BackButton.BackButton back = UiKit.AddButton<Core.BackButton.BackButton>(ctx.World, ui, "Back", string.Empty, position, Layers.UI, "Art/UI/BackButton");
+            back._levelToReturn = level == LevelId.ChooseDisease ? LevelId.MainMenu : LevelId.ChooseDisease;
+            installer._backButton = back.SceneObject.GetComponent<UiItem>();
+        }
+
+        ctx.AddInstaller(installer);
     }
 
     // Scenes of one patient's visit show that patient's region and the patient.
