@@ -7,7 +7,7 @@ namespace PlanetDoctor.Game.Tests.BackKey;
 
 public sealed class BackKeyRouting : IDisposable
 {
-    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu" });
+    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "ReturnToHome" });
 
     public void Dispose() => _host.Dispose();
 
@@ -57,9 +57,9 @@ public sealed class BackKeyRouting : IDisposable
         Assert.Equal(PopupId.Settings, Popups.LastPopupId);
         Assert.Equal(0, Clicks("Back"));
 
-        // Back on a scene without its own controller, the project's routes the key again.
-        _host.Resolve<LevelChanger>().StartLoadLevel(LevelId.MainMenu, true);
-        _host.RunUntilScene("MainMenu");
+        // Back on a scene without its own controller (the flight home has no way back), the project's routes the key again.
+        _host.Resolve<LevelChanger>().StartLoadLevel(LevelId.ReturnToHome, true);
+        _host.RunUntilScene("ReturnToHome");
         _host.Advance(0.3);
         Assert.False(project.IsStandingAside);
         OpenPopup(PopupId.Win);
@@ -105,8 +105,8 @@ public sealed class BackKeyRouting : IDisposable
         Assert.True(Popups.IsAnyPopupsOpened);
         Assert.Equal(0, Clicks("Back"));
 
-        _host.Resolve<LevelChanger>().StartLoadLevel(LevelId.MainMenu, true);
-        _host.RunUntilScene("MainMenu");
+        _host.Resolve<LevelChanger>().StartLoadLevel(LevelId.ReturnToHome, true);
+        _host.RunUntilScene("ReturnToHome");
         Assert.True(project.IsSceneLoading);
         _host.PressBack();
         Assert.Equal(2, view.Clicks);
