@@ -1,5 +1,4 @@
 using PlanetDoctor.Engine;
-using PlanetDoctor.Game.Core.Dialogs;
 
 namespace PlanetDoctor.Game.Core.Devices;
 
@@ -10,23 +9,6 @@ public class EditorInternetConnection : InternetConnection
 
     public override bool IsInternetExists => base.IsInternetExists && World.Current.Store.GetInt(OfflineSwitch, 0) == 0;
 
-    public override void ShowLostInternetMessage(LostInternetMessage messageType, Action? onClose)
-    {
-        string? bodyKey = messageType switch
-        {
-            LostInternetMessage.transition => "InternetLost.Transition",
-            LostInternetMessage.watchAds => "InternetLost.Transition.WatchAds",
-            _ => null,
-        };
-        if (bodyKey == null)
-        {
-            return;
-        }
-
-        _systemDialogService.Show(new MobileSystemDialog(
-            _localizationController.GetText("Common.Allert.Attention"),
-            _localizationController.GetText(bodyKey),
-            [new MobileSystemDialogButton(OK_LABEL, onClose)],
-            null));
-    }
+    /// <summary>Dismissing this variant's dialog runs nothing.</summary>
+    protected override Action? DismissAction(Action? onClose) => null;
 }

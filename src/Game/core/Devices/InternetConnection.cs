@@ -36,7 +36,7 @@ public class InternetConnection : IInternetConnection
         onSuccess?.Invoke();
     }
 
-    public virtual void ShowLostInternetMessage(LostInternetMessage messageType, Action? onClose)
+    public void ShowLostInternetMessage(LostInternetMessage messageType, Action? onClose)
     {
         string? bodyKey = messageType switch
         {
@@ -53,6 +53,9 @@ public class InternetConnection : IInternetConnection
             _localizationController.GetText("Common.Allert.Attention"),
             _localizationController.GetText(bodyKey),
             [new MobileSystemDialogButton(OK_LABEL, onClose)],
-            onClose));
+            DismissAction(onClose)));
     }
+
+    /// <summary>What dismissing the dialog runs: the close action too.</summary>
+    protected virtual Action? DismissAction(Action? onClose) => onClose;
 }
