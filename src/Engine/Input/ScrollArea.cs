@@ -21,6 +21,13 @@ namespace PlanetDoctor.Engine.Input;
 /// </summary>
 public sealed class ScrollArea : Behaviour
 {
+    /// <summary>The axis of a <see cref="ScrollArea"/>.</summary>
+    public enum ScrollAxis
+    {
+        Horizontal = 0,
+        Vertical = 1,
+    }
+
     /// <summary>Scale of the velocity: a position moves by v × dt × 20 per frame.</summary>
     public const float INERTIA_SPEED = 20f;
 
@@ -50,13 +57,6 @@ public sealed class ScrollArea : Behaviour
     private bool _pressItemCancellable;
 
     public ScrollArea() => _onInput = HandleInput;
-
-    /// <summary>The axis of a <see cref="ScrollArea"/>.</summary>
-    public enum ScrollAxis
-    {
-        Horizontal = 0,
-        Vertical = 1,
-    }
 
     /// <summary>Raised whenever the scroll position changes, with the area.</summary>
     public event Action<ScrollArea> OnScroll = delegate { };

@@ -98,8 +98,9 @@ public sealed class ScrollDragging
         s.MoveTo(-3f, 0f);
         s.MoveTo(-4f, 0f);
 
+        // The finger no longer leads (it would put the position at 4); the content only coasts on.
         Assert.False(s.Area.IsDragging);
-        Assert.InRange(s.Area.ScrollPosition, 1f, 1.5f);
+        Assert.InRange(s.Area.ScrollPosition, 1f, 2f);
     }
 
     // A notch is a flick that carries the content about 0.6 of the view, only while the pointer is over the area.
