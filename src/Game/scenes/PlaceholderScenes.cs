@@ -76,22 +76,22 @@ public static class PlaceholderScenes
 
         AddBackKey(ctx, ui, level);
 
-        List<ButtonSpec> buttons = cycle == null ? [] : ButtonsOf(level, cycle);
+        List<ButtonPlan> buttons = cycle == null ? [] : ButtonsOf(level, cycle);
         float spacing = buttons.Count > 3 ? 3.6f : 5.2f;
         float scale = buttons.Count > 3 ? 0.75f : 1f;
         for (int i = 0; i < buttons.Count; i++)
         {
-            ButtonSpec spec = buttons[i];
+            ButtonPlan plan = buttons[i];
             float x = (i - ((buttons.Count - 1) / 2f)) * spacing;
             // A single button goes under the characters' feet; a row of choices stands under its characters.
             float y = buttons.Count == 1 ? -4.7f : -2.6f;
             string art = i == 0 ? "Art/UI/Button" : "Art/UI/ButtonBlue";
-            JourneyStandInButton button = UiKit.AddButton<JourneyStandInButton>(world, ui, spec.Name, spec.Caption, new Vector3(x, y, 0f), Layers.UI, art);
-            button._levelId = spec.Level;
-            button._step = spec.Step;
-            button._character = spec.Character;
+            JourneyStandInButton button = UiKit.AddButton<JourneyStandInButton>(world, ui, plan.Name, plan.Caption, new Vector3(x, y, 0f), Layers.UI, art);
+            button._levelId = plan.Level;
+            button._step = plan.Step;
+            button._character = plan.Character;
             button.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            if (!spec.Available)
+            if (!plan.Available)
             {
                 // A healed patient stays on the row, greyed, and can no longer be picked.
                 button.SceneObject.GetComponent<SpriteRenderer>()!.Color = new Color(0.75f, 0.75f, 0.8f, 0.8f);
@@ -195,7 +195,7 @@ public static class PlaceholderScenes
     }
 
     /// <summary>The buttons of a stand-in scene, left to right, for the cycle in play.</summary>
-    public static List<ButtonSpec> ButtonsOf(LevelId level, CycleData cycle)
+    public static List<ButtonPlan> ButtonsOf(LevelId level, CycleData cycle)
     {
         switch (level)
         {
@@ -203,22 +203,22 @@ public static class PlaceholderScenes
                 return [Go(LevelId.ReturnToHome)];
             case LevelId.ChooseDisease:
                 return cycle.SickCharacters
-                    .Select(p => new ButtonSpec("Go" + p.CharacterName, p.CharacterName.ToString(), LevelId.FlyToSickCharacter, JourneyStep.PickPatient, p.CharacterName, !p.IsHealed))
+                    .Select(p => new ButtonPlan("Go" + p.CharacterName, p.CharacterName.ToString(), LevelId.FlyToSickCharacter, JourneyStep.PickPatient, p.CharacterName, !p.IsHealed))
                     .ToList();
             case LevelId.ChooseMinigame:
                 return MiniGames
-                    .Select(g => new ButtonSpec("Go" + g, g.ToString().Replace("Minigame", string.Empty, StringComparison.Ordinal), g, JourneyStep.PickMiniGame, CrewOf(g), true))
+                    .Select(g => new ButtonPlan("Go" + g, g.ToString().Replace("Minigame", string.Empty, StringComparison.Ordinal), g, JourneyStep.PickMiniGame, CrewOf(g), true))
                     .ToList();
             case LevelId.ReturnToHome:
                 return [Go(LevelId.MainMenu) with { Step = JourneyStep.FinishCycle }];
             case var game when Array.IndexOf(MiniGames, game) >= 0:
-                return [new ButtonSpec("GoWin", "Win!", LevelId.ChooseDisease, JourneyStep.WinMiniGame, CharacterName.None, true)];
+                return [new ButtonPlan("GoWin", "Win!", LevelId.ChooseDisease, JourneyStep.WinMiniGame, CharacterName.None, true)];
             default:
                 return NextOf(level).Select(Go).ToList();
         }
     }
 
-    private static ButtonSpec Go(LevelId level) => new("Go" + level, level.ToString(), level, JourneyStep.None, CharacterName.None, true);
+    private static ButtonPlan Go(LevelId level) => new("Go" + level, level.ToString(), level, JourneyStep.None, CharacterName.None, true);
 
     private static CharacterName CrewOf(LevelId game) => game switch
     {
@@ -230,5 +230,5 @@ public static class PlaceholderScenes
     };
 
     /// <summary>One button of a stand-in scene.</summary>
-    public sealed record ButtonSpec(string Name, string Caption, LevelId Level, JourneyStep Step, CharacterName Character, bool Available);
+    public sealed record ButtonPlan(string Name, string Caption, LevelId Level, JourneyStep Step, CharacterName Character, bool Available);
 }

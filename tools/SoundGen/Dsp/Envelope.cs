@@ -8,16 +8,16 @@ namespace PlanetDoctor.Tools.SoundGen.Dsp;
 /// </summary>
 public static class Envelope
 {
-    private static readonly EnvelopeSpec DEFAULT = new();
+    private static readonly EnvelopeParams DEFAULT = new();
 
-    public static void Apply(double[] buffer, EnvelopeSpec? spec, double sampleRate)
+    public static void Apply(double[] buffer, EnvelopeParams? settings, double sampleRate)
     {
-        spec ??= DEFAULT;
+        settings ??= DEFAULT;
         int n = buffer.Length;
-        int attack = (int)Math.Round(Math.Max(0, spec.A) * sampleRate);
-        int release = Math.Min(n, (int)Math.Round(Math.Max(0, spec.R) * sampleRate));
-        double sustain = DMath.Clamp01(spec.S);
-        double stepFactor = spec.D > 0 ? DMath.Exp2(-7.0 / (spec.D * sampleRate)) : 0;
+        int attack = (int)Math.Round(Math.Max(0, settings.A) * sampleRate);
+        int release = Math.Min(n, (int)Math.Round(Math.Max(0, settings.R) * sampleRate));
+        double sustain = DMath.Clamp01(settings.S);
+        double stepFactor = settings.D > 0 ? DMath.Exp2(-7.0 / (settings.D * sampleRate)) : 0;
         double decay = 1;
         for (int i = 0; i < n; i++)
         {

@@ -8,7 +8,7 @@ public static class Expander
     /// <param name="at">Added to the layer's own start.</param>
     /// <param name="duration">The duration of a layer that gives none.</param>
     /// <param name="soundLength">The end a scatter's latest start defaults to.</param>
-    public static IEnumerable<LayerInstance> Expand(LayerSpec layer, double at, double duration, double freqScale, double gain, ulong seed, double soundLength)
+    public static IEnumerable<LayerInstance> Expand(LayerParams layer, double at, double duration, double freqScale, double gain, ulong seed, double soundLength)
     {
         double length = layer.Duration ?? duration;
         if (length <= 0)
@@ -16,7 +16,7 @@ public static class Expander
             throw new FormatException($"a {layer.Osc} layer has no duration");
         }
 
-        RepeatSpec repeat = layer.Repeat ?? new RepeatSpec();
+        RepeatParams repeat = layer.Repeat ?? new RepeatParams();
         var rng = new XorShift(XorShift.Derive(seed, 7));
         // A scattered copy keeps its repetitions together: a bird's chirp-chirp-chirp lands as one group.
         var copies = new List<(double When, double Shift, double Quieter)>();

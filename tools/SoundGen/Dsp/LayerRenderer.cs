@@ -13,7 +13,7 @@ public static class LayerRenderer
             return;
         }
 
-        LayerSpec layer = instance.Layer;
+        LayerParams layer = instance.Layer;
         var rng = new XorShift(instance.Seed);
         double[] buffer = new double[n];
         double[] pitch = PitchCurve(instance, n, sampleRate);
@@ -44,7 +44,7 @@ public static class LayerRenderer
 
     private static double[] PitchCurve(LayerInstance instance, int n, double sampleRate)
     {
-        LayerSpec layer = instance.Layer;
+        LayerParams layer = instance.Layer;
         double f0 = layer.Freq * instance.FreqScale;
         double f1 = (layer.FreqEnd ?? layer.Freq) * instance.FreqScale;
         double glideTime = Math.Max(layer.GlideTime ?? instance.Duration, 1e-6);
@@ -67,9 +67,9 @@ public static class LayerRenderer
         return pitch;
     }
 
-    private static double LfoFade(LfoSpec lfo, double t) => lfo.Delay <= 0 ? 1 : DMath.Clamp01((t - lfo.Delay) / 0.2);
+    private static double LfoFade(LfoParams lfo, double t) => lfo.Delay <= 0 ? 1 : DMath.Clamp01((t - lfo.Delay) / 0.2);
 
-    private static void Generate(LayerSpec layer, double[] buffer, double[] pitch, double sampleRate, LayerInstance instance, XorShift rng)
+    private static void Generate(LayerParams layer, double[] buffer, double[] pitch, double sampleRate, LayerInstance instance, XorShift rng)
     {
         switch (layer.Osc)
         {
@@ -98,20 +98,20 @@ public static class LayerRenderer
 
                 break;
             case "fm":
-                Fm(layer.Fm ?? new FmSpec(), buffer, pitch, sampleRate);
+                Fm(layer.Fm ?? new FmParams(), buffer, pitch, sampleRate);
                 break;
             case "formant":
                 Formant(layer, buffer, pitch, sampleRate, rng);
                 break;
             case "pluck":
-                Pluck(layer.Pluck ?? new PluckSpec(), buffer, pitch[0], sampleRate, rng);
+                Pluck(layer.Pluck ?? new PluckParams(), buffer, pitch[0], sampleRate, rng);
                 break;
             default:
                 throw new FormatException($"unknown oscillator '{layer.Osc}'");
         }
     }
 
-    private static void Periodic(LayerSpec layer, double[] buffer, double[] pitch, double sampleRate, XorShift rng)
+    private static void Periodic(LayerParams layer, double[] buffer, double[] pitch, double sampleRate, XorShift rng)
     {
         List<double> detune = layer.Detune is { Count: > 0 } d ? d : [0];
         double scale = 1.0 / Math.Sqrt(detune.Count);
@@ -180,7 +180,7 @@ public static class LayerRenderer
         }
     }
 
-    private static void Fm(FmSpec fm, double[] buffer, double[] pitch, double sampleRate)
+    private static void Fm(FmParams fm, double[] buffer, double[] pitch, double sampleRate)
     {
         double i0 = fm.Index;
         double i1 = fm.IndexEnd ?? fm.Index;
@@ -200,7 +200,7 @@ public static class LayerRenderer
         }
     }
 
-    private static void Formant(LayerSpec layer, double[] buffer, double[] pitch, double sampleRate, XorShift rng)
+    private static void Formant(LayerParams layer, double[] buffer, double[] pitch, double sampleRate, XorShift rng)
     {
         string vowels = string.IsNullOrEmpty(layer.Vowels) ? "a" : layer.Vowels;
         var shape = new (double F1, double F2, double F3, double Level)[vowels.Length];
@@ -239,7 +239,7 @@ public static class LayerRenderer
 
     private static double Lerp(double a, double b, double x) => a + (b - a) * x;
 
-    private static void Pluck(PluckSpec pluck, double[] buffer, double frequency, double sampleRate, XorShift rng)
+    private static void Pluck(PluckParams pluck, double[] buffer, double frequency, double sampleRate, XorShift rng)
     {
         // Karplus-Strong: a noise burst one period long circulates through a two-point average.
         double delay = Math.Max(2, sampleRate / Math.Max(frequency, 20) - 0.5);
@@ -274,27 +274,27 @@ public static class LayerRenderer
         return buffer[index] * (1 - x) + next * x;
     }
 
-    private static void ApplyFilter(double[] buffer, FilterSpec spec, double basePitch, double sampleRate)
+    private static void ApplyFilter(double[] buffer, FilterParams settings, double basePitch, double sampleRate)
     {
-        FilterKind kind = spec.Type switch
+        FilterKind kind = settings.Type switch
         {
             "lowpass" => FilterKind.Lowpass,
             "highpass" => FilterKind.Highpass,
             "bandpass" => FilterKind.Bandpass,
-            _ => throw new FormatException($"unknown filter '{spec.Type}'"),
+            _ => throw new FormatException($"unknown filter '{settings.Type}'"),
         };
-        double scale = spec.KeyTrack ? basePitch : 1;
-        double c0 = spec.Cutoff * scale;
-        double c1 = (spec.CutoffEnd ?? spec.Cutoff) * scale;
+        double scale = settings.KeyTrack ? basePitch : 1;
+        double c0 = settings.Cutoff * scale;
+        double c1 = (settings.CutoffEnd ?? settings.Cutoff) * scale;
         double octaves = c0 > 0 && c1 > 0 ? DMath.Log2(c1 / c0) : 0;
-        var svf = new Svf(kind, sampleRate, c0, spec.Q);
+        var svf = new Svf(kind, sampleRate, c0, settings.Q);
         int n = buffer.Length;
         for (int i = 0; i < n; i++)
         {
             if (octaves != 0 && (i & 7) == 0)
             {
                 double u = n > 1 ? i / (double)(n - 1) : 0;
-                svf.Set(c0 * DMath.Exp2(octaves * u), spec.Q);
+                svf.Set(c0 * DMath.Exp2(octaves * u), settings.Q);
             }
 
             buffer[i] = svf.Process(buffer[i]);

@@ -46,7 +46,7 @@ public static class RecipeRenderer
         var instances = new List<LayerInstance>();
         for (int i = 0; i < recipe.Layers.Count; i++)
         {
-            LayerSpec layer = recipe.Layers[i];
+            LayerParams layer = recipe.Layers[i];
             double fallback = length > 0 ? length - layer.Start : 0;
             if (recipe.Loop && length > 0 && layer.Start <= 0 && layer.Duration is null && layer.Scatter is null && layer.Repeat is null)
             {
@@ -145,7 +145,7 @@ public static class RecipeRenderer
     }
 
     /// <summary>A feedback delay. A loop runs it around twice and keeps the second turn, so the repeats cross the seam.</summary>
-    private static double[] Echo(double[] dry, EchoSpec echo, int rate, bool circular)
+    private static double[] Echo(double[] dry, EchoParams echo, int rate, bool circular)
     {
         int n = dry.Length;
         int delay = Math.Max(1, (int)Math.Round(echo.Delay * rate));

@@ -30,9 +30,9 @@ public sealed record Recipe
     /// <summary>0 takes the group's rate.</summary>
     public int SampleRate { get; init; }
 
-    public List<LayerSpec> Layers { get; init; } = [];
+    public List<LayerParams> Layers { get; init; } = [];
 
-    public EchoSpec? Echo { get; init; }
+    public EchoParams? Echo { get; init; }
 
-    public MusicSpec? Music { get; init; }
+    public MusicParams? Music { get; init; }
 }

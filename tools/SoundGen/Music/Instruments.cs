@@ -8,7 +8,7 @@ namespace PlanetDoctor.Tools.SoundGen.Music;
 /// </summary>
 public static class Instruments
 {
-    public static List<LayerSpec> Melodic(string name) => name switch
+    public static List<LayerParams> Melodic(string name) => name switch
     {
         "marimba" =>
         [
@@ -58,7 +58,7 @@ public static class Instruments
         _ => throw new FormatException($"unknown instrument '{name}'"),
     };
 
-    public static List<LayerSpec> Drum(char letter) => letter switch
+    public static List<LayerParams> Drum(char letter) => letter switch
     {
         // kick
         'k' =>

@@ -9,7 +9,7 @@ public static class Sequencer
 {
     private sealed record Step(double Time, double Length, string Token, string Chord);
 
-    public static double Length(MusicSpec music)
+    public static double Length(MusicParams music)
     {
         double bar = 60.0 / music.Tempo * music.BeatsPerBar;
         int bars = 0;
@@ -21,7 +21,7 @@ public static class Sequencer
         return bars * bar;
     }
 
-    public static List<LayerInstance> Build(MusicSpec music, ulong seed)
+    public static List<LayerInstance> Build(MusicParams music, ulong seed)
     {
         int tonic = Theory.ParseNote(music.Root);
         int[] scale = Theory.ScaleSteps(music.Scale);
@@ -29,11 +29,11 @@ public static class Sequencer
         double length = Length(music);
         for (int t = 0; t < music.Tracks.Count; t++)
         {
-            TrackSpec track = music.Tracks[t];
+            TrackParams track = music.Tracks[t];
             List<Step> steps = Steps(music, track);
             var rng = new XorShift(XorShift.Derive(seed, 1000 + t));
             bool drums = track.Instrument == "drums";
-            List<LayerSpec> voice = drums ? [] : track.Voice ?? Instruments.Melodic(track.Instrument);
+            List<LayerParams> voice = drums ? [] : track.Voice ?? Instruments.Melodic(track.Instrument);
             for (int i = 0; i < steps.Count; i++)
             {
                 Step step = steps[i];
@@ -55,7 +55,7 @@ public static class Sequencer
                 {
                     if (drums)
                     {
-                        foreach (LayerSpec layer in Instruments.Drum(part[0]))
+                        foreach (LayerParams layer in Instruments.Drum(part[0]))
                         {
                             result.AddRange(Expander.Expand(layer, step.Time, held, 1, track.Gain * velocity, XorShift.Derive(noteSeed, part[0], result.Count), length));
                         }
@@ -66,7 +66,7 @@ public static class Sequencer
                     foreach (int midi in Notes(part, step.Chord, tonic, scale))
                     {
                         double frequency = Theory.Frequency(midi + 12 * track.Octave);
-                        foreach (LayerSpec layer in voice)
+                        foreach (LayerParams layer in voice)
                         {
                             double duration = held + (layer.Env?.R ?? 0.01);
                             result.AddRange(Expander.Expand(layer, step.Time, duration, frequency, track.Gain * velocity, XorShift.Derive(noteSeed, midi, result.Count), length));
@@ -79,17 +79,17 @@ public static class Sequencer
         return result;
     }
 
-    private static SectionSpec Section(MusicSpec music, string name) =>
-        music.Sections.TryGetValue(name, out SectionSpec? section) ? section : throw new FormatException($"the form names a missing section '{name}'");
+    private static SectionParams Section(MusicParams music, string name) =>
+        music.Sections.TryGetValue(name, out SectionParams? section) ? section : throw new FormatException($"the form names a missing section '{name}'");
 
-    private static List<Step> Steps(MusicSpec music, TrackSpec track)
+    private static List<Step> Steps(MusicParams music, TrackParams track)
     {
         double bar = 60.0 / music.Tempo * music.BeatsPerBar;
         var steps = new List<Step>();
         double time = 0;
         foreach (string name in music.Form)
         {
-            SectionSpec section = Section(music, name);
+            SectionParams section = Section(music, name);
             track.Parts.TryGetValue(name, out List<string>? patterns);
             for (int b = 0; b < section.Bars; b++)
             {

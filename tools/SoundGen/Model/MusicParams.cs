@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
 /// <summary>A small sequencer score: sections of bars with chords, played in the order of the form by note tracks.</summary>
-public sealed record MusicSpec
+public sealed record MusicParams
 {
     public double Tempo { get; init; } = 100;
 
@@ -15,9 +15,9 @@ public sealed record MusicSpec
 
     public List<string> Form { get; init; } = [];
 
-    public Dictionary<string, SectionSpec> Sections { get; init; } = [];
+    public Dictionary<string, SectionParams> Sections { get; init; } = [];
 
-    public List<TrackSpec> Tracks { get; init; } = [];
+    public List<TrackParams> Tracks { get; init; } = [];
 
     /// <summary>Seeded level variation of the notes, 0 to 1.</summary>
     public double Humanize { get; init; }

@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
 /// <summary>Places seeded copies of the layer at random times, with random pitch and level: birds, drops, pebbles.</summary>
-public sealed record ScatterSpec
+public sealed record ScatterParams
 {
     public int Count { get; init; } = 1;
 

@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
 /// <summary>A plucked string: loop feedback per period and the brightness of the initial burst.</summary>
-public sealed record PluckSpec
+public sealed record PluckParams
 {
     public double Decay { get; init; } = 0.995;
 

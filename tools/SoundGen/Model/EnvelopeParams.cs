@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
 /// <summary>Attack, decay, sustain level and release, in seconds; the release ends with the layer.</summary>
-public sealed record EnvelopeSpec
+public sealed record EnvelopeParams
 {
     public double A { get; init; } = 0.005;
 

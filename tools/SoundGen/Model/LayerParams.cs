@@ -4,7 +4,7 @@ namespace PlanetDoctor.Tools.SoundGen.Model;
 /// One voice of a recipe: an oscillator with its pitch glide, envelope, optional filter and modulation. Inside a music
 /// instrument the frequencies (and a key-tracked cutoff) are multipliers of the played note's frequency.
 /// </summary>
-public sealed record LayerSpec
+public sealed record LayerParams
 {
     /// <summary>sine, triangle, square, saw, noise, pink, dust, fm, formant or pluck.</summary>
     public string Osc { get; init; } = "sine";
@@ -27,17 +27,17 @@ public sealed record LayerSpec
 
     public double Gain { get; init; } = 1;
 
-    public EnvelopeSpec? Env { get; init; }
+    public EnvelopeParams? Env { get; init; }
 
-    public FilterSpec? Filter { get; init; }
+    public FilterParams? Filter { get; init; }
 
-    public LfoSpec? Vibrato { get; init; }
+    public LfoParams? Vibrato { get; init; }
 
-    public LfoSpec? Tremolo { get; init; }
+    public LfoParams? Tremolo { get; init; }
 
-    public RepeatSpec? Repeat { get; init; }
+    public RepeatParams? Repeat { get; init; }
 
-    public ScatterSpec? Scatter { get; init; }
+    public ScatterParams? Scatter { get; init; }
 
     /// <summary>Formant vowels spread evenly over the layer, for example "uau"; "m" is a hummed nasal.</summary>
     public string? Vowels { get; init; }
@@ -45,9 +45,9 @@ public sealed record LayerSpec
     /// <summary>How much breath noise a formant voice carries, 0 to 1.</summary>
     public double Breath { get; init; }
 
-    public FmSpec? Fm { get; init; }
+    public FmParams? Fm { get; init; }
 
-    public PluckSpec? Pluck { get; init; }
+    public PluckParams? Pluck { get; init; }
 
     /// <summary>Pulse width of the square wave.</summary>
     public double Width { get; init; } = 0.5;

@@ -1,6 +1,6 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
-public sealed record EchoSpec
+public sealed record EchoParams
 {
     public double Delay { get; init; } = 0.15;
 

@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
 /// <summary>A slow sine modulation: vibrato depth in semitones, tremolo depth as a fraction of the level.</summary>
-public sealed record LfoSpec
+public sealed record LfoParams
 {
     public double Rate { get; init; } = 5;
 

@@ -1,6 +1,6 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
-public sealed record FilterSpec
+public sealed record FilterParams
 {
     /// <summary>lowpass, highpass or bandpass.</summary>
     public string Type { get; init; } = "lowpass";

@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
 /// <summary>Plays the layer again at a fixed interval, each time a little higher or quieter.</summary>
-public sealed record RepeatSpec
+public sealed record RepeatParams
 {
     public int Count { get; init; } = 1;
 

@@ -1,6 +1,6 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
-public sealed record SectionSpec
+public sealed record SectionParams
 {
     public int Bars { get; init; } = 4;
 

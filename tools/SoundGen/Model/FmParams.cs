@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Tools.SoundGen.Model;
 
 /// <summary>Two-operator frequency modulation; the index glides from Index to IndexEnd over the layer.</summary>
-public sealed record FmSpec
+public sealed record FmParams
 {
     public double Ratio { get; init; } = 1;
 

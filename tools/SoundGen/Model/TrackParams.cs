@@ -6,13 +6,13 @@ namespace PlanetDoctor.Tools.SoundGen.Model;
 /// tones "c0".."c5", "C" for the whole chord, "+" to join notes, drum letters k s h o c t w, and "!" or "~" after a
 /// step to accent or soften it.
 /// </summary>
-public sealed record TrackSpec
+public sealed record TrackParams
 {
     /// <summary>A preset (marimba, pad, flute, pizzicato, pluck, bass, lead, bell, glockenspiel, drums).</summary>
     public string Instrument { get; init; } = "marimba";
 
     /// <summary>Replaces the preset's layers; frequencies are multiples of the note.</summary>
-    public List<LayerSpec>? Voice { get; init; }
+    public List<LayerParams>? Voice { get; init; }
 
     public double Gain { get; init; } = 1;
 
