@@ -86,6 +86,17 @@ public sealed class Camera : Behaviour
         return new Vector2(h * aspect, h);
     }
 
+    /// <summary>True from <see cref="Render"/> until the next frame's render, which draws this camera once.</summary>
+    public bool RenderRequested { get; private set; }
+
+    /// <summary>
+    /// Renders this camera once at the next render step, even while it is disabled: a camera with a target texture
+    /// takes a picture on request (a photo, a snapshot) without drawing every frame.
+    /// </summary>
+    public void Render() => RenderRequested = true;
+
+    internal void ClearRenderRequest() => RenderRequested = false;
+
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>

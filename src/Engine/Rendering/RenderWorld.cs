@@ -72,6 +72,7 @@ public sealed class RenderWorld
         ReadOnlySpan<Camera> targets = TextureCamerasInDrawOrder();
         foreach (Camera camera in targets)
         {
+            camera.ClearRenderRequest();
             bool clears = camera.ClearFlags == CameraClearFlags.SolidColor;
             BeginCamera(list, camera, camera.TargetTexture, clears, clears ? camera.BackgroundColor : Color.Clear);
             EmitCamera(list, camera);
@@ -103,7 +104,8 @@ public sealed class RenderWorld
             Camera camera = _cameras[i];
             RenderTexture? target = camera.TargetTexture;
             bool drawsToTexture = target != null;
-            if (camera.IsActiveAndEnabled && drawsToTexture == toTexture && (target == null || !target.IsReleased))
+            bool drawsNow = camera.IsActiveAndEnabled || (toTexture && camera.RenderRequested && camera.IsAlive);
+            if (drawsNow && drawsToTexture == toTexture && (target == null || !target.IsReleased))
             {
                 buffer[n++] = camera;
             }

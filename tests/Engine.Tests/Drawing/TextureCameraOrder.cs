@@ -43,6 +43,24 @@ public sealed class TextureCameraOrder : IDisposable
     }
 
     [Fact]
+    public void ADisabledCameraAskedToRenderDrawsItsTextureExactlyOnce()
+    {
+        var photo = new RenderTexture(64, 64, "Photo");
+        Camera shooter = _h.AddCamera("Shooter", target: photo);
+        shooter.Enabled = false;
+        _h.Frame();
+        Assert.DoesNotContain(CameraStarts(), c => c.Camera == shooter);
+
+        shooter.Render();
+        _h.Frame();
+        Assert.Single(CameraStarts(), c => c.Camera == shooter);
+        Assert.False(shooter.RenderRequested);
+
+        _h.Frame();
+        Assert.DoesNotContain(CameraStarts(), c => c.Camera == shooter);
+    }
+
+    [Fact]
     public void TextureCameraSeesTheDesignViewAtTheTexturesAspect()
     {
         var texture = new RenderTexture(400, 400);
