@@ -141,7 +141,17 @@ internal sealed class DrawListPainter : IDisposable
 
         if (cmd.Clears && cmd.Color.A > 0f)
         {
-            RaylibApi.DrawRectangle(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height, ToRaylib(cmd.Color));
+            // A viewport that fills the window is cleared, which is far cheaper than filling a quad on software GL.
+            bool fillsWindow = _viewport.X == 0 && _viewport.Y == 0
+                && _viewport.Width >= RaylibApi.GetRenderWidth() && _viewport.Height >= RaylibApi.GetRenderHeight();
+            if (fillsWindow && cmd.Color.A >= 1f)
+            {
+                RaylibApi.ClearBackground(ToRaylib(cmd.Color));
+            }
+            else
+            {
+                RaylibApi.DrawRectangle(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height, ToRaylib(cmd.Color));
+            }
         }
     }
 
