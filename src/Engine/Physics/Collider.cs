@@ -98,7 +98,7 @@ public abstract class Collider : Behaviour
 
     internal override void OnDetached() => World.Physics.Remove(this);
 
-    private static bool SweepBox(Vector3 origin, Vector3 direction, in Bounds box, float maxDistance, out float distance)
+    private protected static bool SweepBox(Vector3 origin, Vector3 direction, in Bounds box, float maxDistance, out float distance)
     {
         float tMin = 0f;
         float tMax = maxDistance;

@@ -35,6 +35,12 @@ public sealed class MeshCollider : Collider
             return false;
         }
 
+        // A ray that misses the world box misses every triangle; most rays of a query stop here.
+        if (!SweepBox(ray.Origin, ray.Direction, Bounds, maxDistance, out _))
+        {
+            return false;
+        }
+
         // Work in local space; d is the image of one world unit of ray, so t stays in world units.
         Matrix4x4 toLocal = Transform.WorldToLocal;
         Vector3 o = Vector3.Transform(ray.Origin, toLocal);
