@@ -26,7 +26,7 @@ public sealed class DragItem : Behaviour
             return;
         }
 
-        Camera? camera = Camera ?? FindCamera();
+        Camera? camera = Camera ?? World.Rendering.TopScreenCameraFor(SceneObject.Layer);
         if (camera == null)
         {
             return;
@@ -34,19 +34,5 @@ public sealed class DragItem : Behaviour
 
         Vector3 p = camera.ScreenToWorld(World.Input.Pointer, 0f);
         Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z) + Offset;
-    }
-
-    private Camera? FindCamera()
-    {
-        ReadOnlySpan<Camera> cameras = World.Rendering.CamerasInDrawOrder();
-        for (int i = cameras.Length - 1; i >= 0; i--)
-        {
-            if (cameras[i].DrawsLayer(SceneObject.Layer))
-            {
-                return cameras[i];
-            }
-        }
-
-        return null;
     }
 }

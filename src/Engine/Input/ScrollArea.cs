@@ -444,7 +444,7 @@ public sealed class ScrollArea : Behaviour
     private bool TryPointerAlong(Vector2 pixel, out float along)
     {
         along = 0f;
-        Camera? camera = Camera ?? FindCamera();
+        Camera? camera = Camera ?? World.Rendering.TopScreenCameraFor(SceneObject.Layer);
         if (camera == null || _content == null)
         {
             return false;
@@ -455,19 +455,5 @@ public sealed class ScrollArea : Behaviour
         Vector3 local = space != null ? space.InverseTransformPoint(world) : world;
         along = Axis == ScrollAxis.Horizontal ? local.X : local.Y;
         return true;
-    }
-
-    private Camera? FindCamera()
-    {
-        ReadOnlySpan<Camera> cameras = World.Rendering.CamerasInDrawOrder();
-        for (int i = cameras.Length - 1; i >= 0; i--)
-        {
-            if (cameras[i].DrawsLayer(SceneObject.Layer))
-            {
-                return cameras[i];
-            }
-        }
-
-        return null;
     }
 }

@@ -58,6 +58,21 @@ public sealed class RenderWorld
     /// <summary>Active cameras that draw on the screen, in draw order, into a reused buffer.</summary>
     public ReadOnlySpan<Camera> CamerasInDrawOrder() => Collect(ref _cameraOrder, toTexture: false);
 
+    /// <summary>The last-drawn (topmost) screen camera that draws <paramref name="layer"/>, or null.</summary>
+    public Camera? TopScreenCameraFor(int layer)
+    {
+        ReadOnlySpan<Camera> cameras = CamerasInDrawOrder();
+        for (int i = cameras.Length - 1; i >= 0; i--)
+        {
+            if (cameras[i].DrawsLayer(layer))
+            {
+                return cameras[i];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Active cameras that draw into a render texture, in draw order, into a reused buffer.</summary>
     public ReadOnlySpan<Camera> TextureCamerasInDrawOrder() => Collect(ref _textureCameraOrder, toTexture: true);
 
