@@ -95,4 +95,34 @@ public static class FileManager
         TextAsset? asset = World.Current.Resources.Load<TextAsset>(resource);
         return asset == null ? default : JsonSerializer.Deserialize<T>(asset.Text, settings ?? DefaultSerializerSettings);
     }
+
+    /// <summary>
+    /// Reads a shipped JSON array of rows in file order, null rows dropped. A missing table gives no rows; an
+    /// unreadable one is logged as a warning naming <paramref name="table"/> and gives no rows either.
+    /// </summary>
+    public static List<T> LoadRowsFromResources<T>(string path, string table)
+        where T : class
+    {
+        List<T?>? rows;
+        try
+        {
+            rows = LoadFromResources<List<T?>>(path);
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Warning($"{table} table {path} cannot be read: {e.Message}");
+            return new List<T>();
+        }
+
+        var kept = new List<T>(rows?.Count ?? 0);
+        foreach (T? row in rows ?? [])
+        {
+            if (row != null)
+            {
+                kept.Add(row);
+            }
+        }
+
+        return kept;
+    }
 }
