@@ -20,7 +20,7 @@ namespace PlanetDoctor.Engine.Animation;
 /// Enabling the object or component starts over: default state at time 0, parameters at their defaults, tracks bound
 /// again. Names the controller lacks are ignored with one warning per animator and name.
 /// </summary>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, IOrderedMember
 {
     // Clock and key times are rounded differently (double sums of frame steps, float keys); this much slack keeps an
     // event at 0.5 s from slipping to the next frame while still firing each event exactly once.
@@ -72,7 +72,13 @@ public sealed partial class Animator : Behaviour
     /// <summary>Time in the current state over its clip length: 1 is one pass of the clip, 2.5 is halfway through the third.</summary>
     public float NormalizedTime => _state >= 0 ? (float)(_time / LengthOf(_compiled!.States[_state])) : 0f;
 
-    internal int SystemIndex { get; set; } = -1;
+    private int _registrySlot = -1;
+
+    int IOrderedMember.RegistrySlot
+    {
+        get => _registrySlot;
+        set => _registrySlot = value;
+    }
 
     /// <summary>The hash animators use for parameter and state names (32-bit FNV-1a over the UTF-16 code units).</summary>
     public static int StringToHash(string name)

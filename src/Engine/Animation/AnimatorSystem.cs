@@ -9,9 +9,8 @@ namespace PlanetDoctor.Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem : IWorldModule
 {
-    private readonly List<Animator?> _animators = new();
+    private readonly OrderedRegistry<Animator> _animators = new();
     private readonly Dictionary<(Type, string), EventMethods> _methods = new();
-    private bool _hasGaps;
 
     public AnimatorSystem(World world)
     {
@@ -30,7 +29,7 @@ public sealed class AnimatorSystem : IWorldModule
 
     public void RunFrame(World world)
     {
-        Compact();
+        _animators.Compact();
         float scaled = world.Time.DeltaTime;
         float unscaled = world.Time.UnscaledDeltaTime;
         // Count fixed at the start: animators added by events this frame begin next frame.
@@ -54,23 +53,9 @@ public sealed class AnimatorSystem : IWorldModule
         }
     }
 
-    internal void Add(Animator animator)
-    {
-        animator.SystemIndex = _animators.Count;
-        _animators.Add(animator);
-    }
+    internal void Add(Animator animator) => _animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        int i = animator.SystemIndex;
-        if (i >= 0 && i < _animators.Count && _animators[i] == animator)
-        {
-            _animators[i] = null;
-            _hasGaps = true;
-        }
-
-        animator.SystemIndex = -1;
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     internal EventMethods MethodsOf(Type type, string method)
     {
@@ -81,28 +66,6 @@ public sealed class AnimatorSystem : IWorldModule
         }
 
         return found;
-    }
-
-    private void Compact()
-    {
-        if (!_hasGaps)
-        {
-            return;
-        }
-
-        int n = 0;
-        for (int i = 0; i < _animators.Count; i++)
-        {
-            Animator? a = _animators[i];
-            if (a != null)
-            {
-                a.SystemIndex = n;
-                _animators[n++] = a;
-            }
-        }
-
-        _animators.RemoveRange(n, _animators.Count - n);
-        _hasGaps = false;
     }
 
     private static string DefaultName(string path)

@@ -9,7 +9,7 @@ namespace PlanetDoctor.Engine.Input;
 /// unit), so UI sticks to the screen's edges whatever the aspect and zoom. The object's z is kept. The position is
 /// written at the camera-anchor step of each frame, after <c>LateUpdate</c>; an anchor without a camera stays put.
 /// </summary>
-public sealed class CameraAnchor : Behaviour
+public sealed class CameraAnchor : Behaviour, IOrderedMember
 {
     private Camera? _anchorCamera;
 
@@ -32,7 +32,13 @@ public sealed class CameraAnchor : Behaviour
     /// <summary>Raised every time <see cref="AnchorCamera"/> is set, also to the same camera.</summary>
     public event Action CameraSet = delegate { };
 
-    internal int SystemIndex { get; set; } = -1;
+    private int _registrySlot = -1;
+
+    int IOrderedMember.RegistrySlot
+    {
+        get => _registrySlot;
+        set => _registrySlot = value;
+    }
 
     /// <summary>The world position the anchor puts its object at now; null without a live camera.</summary>
     public Vector3? TargetPosition()

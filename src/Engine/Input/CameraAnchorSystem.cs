@@ -6,8 +6,7 @@ namespace PlanetDoctor.Engine.Input;
 /// </summary>
 public sealed class CameraAnchorSystem : IWorldModule
 {
-    private readonly List<CameraAnchor?> _anchors = new();
-    private bool _hasGaps;
+    private readonly OrderedRegistry<CameraAnchor> _anchors = new();
 
     public CameraAnchorSystem(World world) => World = world;
 
@@ -20,7 +19,7 @@ public sealed class CameraAnchorSystem : IWorldModule
 
     public void RunFrame(World world)
     {
-        Compact();
+        _anchors.Compact();
         for (int i = 0; i < _anchors.Count; i++)
         {
             CameraAnchor? anchor = _anchors[i];
@@ -31,43 +30,7 @@ public sealed class CameraAnchorSystem : IWorldModule
         }
     }
 
-    internal void Add(CameraAnchor anchor)
-    {
-        anchor.SystemIndex = _anchors.Count;
-        _anchors.Add(anchor);
-    }
+    internal void Add(CameraAnchor anchor) => _anchors.Add(anchor);
 
-    internal void Remove(CameraAnchor anchor)
-    {
-        int i = anchor.SystemIndex;
-        if (i >= 0 && i < _anchors.Count && _anchors[i] == anchor)
-        {
-            _anchors[i] = null;
-            _hasGaps = true;
-        }
-
-        anchor.SystemIndex = -1;
-    }
-
-    private void Compact()
-    {
-        if (!_hasGaps)
-        {
-            return;
-        }
-
-        int write = 0;
-        for (int read = 0; read < _anchors.Count; read++)
-        {
-            CameraAnchor? anchor = _anchors[read];
-            if (anchor != null)
-            {
-                anchor.SystemIndex = write;
-                _anchors[write++] = anchor;
-            }
-        }
-
-        _anchors.RemoveRange(write, _anchors.Count - write);
-        _hasGaps = false;
-    }
+    internal void Remove(CameraAnchor anchor) => _anchors.Remove(anchor);
 }

@@ -8,8 +8,7 @@ namespace PlanetDoctor.Engine.Particles;
 /// </summary>
 public sealed class ParticleSimulation : IWorldModule
 {
-    private readonly List<ParticleSystem?> _systems = new();
-    private bool _hasGaps;
+    private readonly OrderedRegistry<ParticleSystem> _systems = new();
 
     public ParticleSimulation(World world)
     {
@@ -25,7 +24,7 @@ public sealed class ParticleSimulation : IWorldModule
 
     public void RunFrame(World world)
     {
-        Compact();
+        _systems.Compact();
         float delta = world.Time.DeltaTime;
         int count = _systems.Count;
         for (int i = 0; i < count; i++)
@@ -47,43 +46,7 @@ public sealed class ParticleSimulation : IWorldModule
         }
     }
 
-    internal void Add(ParticleSystem system)
-    {
-        system.SimulationIndex = _systems.Count;
-        _systems.Add(system);
-    }
+    internal void Add(ParticleSystem system) => _systems.Add(system);
 
-    internal void Remove(ParticleSystem system)
-    {
-        int i = system.SimulationIndex;
-        if (i >= 0 && i < _systems.Count && _systems[i] == system)
-        {
-            _systems[i] = null;
-            _hasGaps = true;
-        }
-
-        system.SimulationIndex = -1;
-    }
-
-    private void Compact()
-    {
-        if (!_hasGaps)
-        {
-            return;
-        }
-
-        int n = 0;
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            ParticleSystem? s = _systems[i];
-            if (s != null)
-            {
-                s.SimulationIndex = n;
-                _systems[n++] = s;
-            }
-        }
-
-        _systems.RemoveRange(n, _systems.Count - n);
-        _hasGaps = false;
-    }
+    internal void Remove(ParticleSystem system) => _systems.Remove(system);
 }

@@ -19,7 +19,7 @@ namespace PlanetDoctor.Engine.Particles;
 /// The simulation runs on scaled time at the particle step. Storage is a fixed array of <see cref="MaxParticles"/>
 /// made at the first play; emission beyond it is dropped, and nothing is allocated per frame.</para>
 /// </summary>
-public sealed class ParticleSystem : Renderer
+public sealed class ParticleSystem : Renderer, IOrderedMember
 {
     public const int DEFAULT_MAX_PARTICLES = 1000;
 
@@ -173,7 +173,13 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    internal int SimulationIndex { get; set; } = -1;
+    private int _registrySlot = -1;
+
+    int IOrderedMember.RegistrySlot
+    {
+        get => _registrySlot;
+        set => _registrySlot = value;
+    }
 
     /// <summary>The live particles, for inspection.</summary>
     internal ReadOnlySpan<Particle> LiveParticles => _particles.AsSpan(0, _count);
