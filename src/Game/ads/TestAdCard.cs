@@ -20,6 +20,7 @@ public sealed class TestAdCard : Behaviour
     private Action? _closed;
     private Label? _countdown;
     private float _left = SHOW_SECONDS;
+    private int _shownSeconds = -1;
 
     public static TestAdCard Present(World world, Action closed)
     {
@@ -88,11 +89,14 @@ public sealed class TestAdCard : Behaviour
         closed();
     }
 
+    /// <summary>Writes the countdown only when its whole second changes, so a showing card builds no text per frame.</summary>
     private void ShowCount()
     {
-        if (_countdown != null)
+        int seconds = Math.Max(1, (int)MathF.Ceiling(_left));
+        if (_countdown != null && seconds != _shownSeconds)
         {
-            _countdown.Text = $"Reward in {Math.Max(1, (int)MathF.Ceiling(_left))}";
+            _shownSeconds = seconds;
+            _countdown.Text = $"Reward in {seconds}";
         }
     }
 }
