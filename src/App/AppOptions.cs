@@ -20,9 +20,12 @@ public sealed class AppOptions
 
     public bool Debug { get; private set; }
 
+    /// <summary>Plays a known sequence of sounds for a recording to be checked against (see <see cref="SoundProbe"/>).</summary>
+    public bool SoundProbe { get; private set; }
+
     public string? Error { get; private set; }
 
-    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug]";
+    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug] [--sound-probe]";
 
     public static AppOptions Parse(string[] args)
     {
@@ -38,6 +41,9 @@ public sealed class AppOptions
                     break;
                 case "--debug":
                     o.Debug = true;
+                    break;
+                case "--sound-probe":
+                    o.SoundProbe = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 0)

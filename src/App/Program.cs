@@ -72,26 +72,33 @@ try
     world.Audio().UseBackend(audio);
     var host = new EngineHost(world, window, window);
     host.Boot(GameComposition.InstallProject, firstScene);
-    if (options.Frames <= 0)
+    SoundProbe? probe = options.SoundProbe ? new SoundProbe(world) : null;
+    if (options.Frames <= 0 && probe == null)
     {
         host.Run();
         return 0;
     }
 
-    for (int i = 0; i < options.Frames && !host.HasQuit; i++)
+    // A probe ends the run when its sequence is done; the frame count, when given, still caps it.
+    int frameCap = options.Frames > 0 ? options.Frames : SoundProbe.MAX_FRAMES;
+    int frame = 0;
+    for (; frame < frameCap && !host.HasQuit && probe?.IsDone != true; frame++)
     {
-        if (i == options.Frames - 1 && options.ScreenshotPath != null)
+        if (frame == frameCap - 1 && options.ScreenshotPath != null)
         {
             window.RequestScreenshot(options.ScreenshotPath);
         }
+
+        probe?.BeforeFrame();
 
         // Fixed steps, so a screenshot after N frames shows the same moment on any machine.
         host.Step(1.0 / 60.0);
     }
 
+    Console.WriteLine($"window run: {frame} frames, scene {world.ActiveScene?.Name}, audio device {(audio.HasDevice ? "open" : "missing")}");
     world.Application.Quit();
     host.Step(1.0 / 60.0);
-    return 0;
+    return probe is { IsDone: false } ? 1 : 0;
 }
 finally
 {
