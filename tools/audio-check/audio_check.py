@@ -35,7 +35,8 @@ BLOCK_SECONDS = 0.01
 QUIET_BEFORE_SECONDS = 0.1
 LISTEN_AFTER_SECONDS = 0.5
 
-PROBE_LINE = re.compile(r"^sound probe: (\w+) (\S+) with sound (on|off) at (\d+) ns, sounding ([\d.]+) ms into its clip")
+PROBE_LINE = re.compile(
+    r"^sound probe: (\w+) (\S+) with sound (on|off) at (\d+) ns, sounding ([\d.]+) ms into its clip")
 WINDOW_LINE = re.compile(r"^window run: .*scene (\S+), audio device (\w+)")
 
 
