@@ -26,7 +26,7 @@ public static class GameComposition
         {
             if (level != LevelId.Logo)
             {
-                world.Scenes.Register(level.ToString(), PlaceholderScenes.Definition(level));
+                world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }
         }
     }

@@ -23,7 +23,8 @@ public class BackButton : AbstractButton
 
     internal LevelId _levelToReturn = LevelId.ChooseDisease;
 
-    public LevelId LevelToReturn => _levelToReturn;
+    /// <summary>Where a confirmed back press leads.</summary>
+    public LevelId LevelToReturn { get => _levelToReturn; init => _levelToReturn = value; }
 
     protected override void ButtonAction() => _popupManager.ShowPopup(PopupId.ConfirmExit, null, (Action)LeaveScene);
 

@@ -9,6 +9,12 @@ public class BackButtonInstaller : Installer
     internal UiItem? _backButton;
     internal UiItem? _closeAppButton;
 
+    /// <summary>The scene's back button, which the back key presses.</summary>
+    public UiItem? BackButton { get => _backButton; init => _backButton = value; }
+
+    /// <summary>The scene's close-the-game button, pressed by the back key when there is no back button.</summary>
+    public UiItem? CloseAppButton { get => _closeAppButton; init => _closeAppButton = value; }
+
     public override void InstallBindings()
     {
         if (_backButton != null)

@@ -14,9 +14,9 @@ public class SceneCameras : Behaviour
     internal BaseSceneCamera? _uiCamera;
     internal List<AdditionalCamera> _additionalCameras = new();
 
-    public BaseSceneCamera? MainCamera => _mainCamera;
+    public BaseSceneCamera? MainCamera { get => _mainCamera; init => _mainCamera = value; }
 
-    public BaseSceneCamera? UiCamera => _uiCamera;
+    public BaseSceneCamera? UiCamera { get => _uiCamera; init => _uiCamera = value; }
 
     /// <summary>The additional camera at a position of the list; none outside it.</summary>
     public BaseSceneCamera? GetAdditionalCamera(int index) =>

@@ -16,6 +16,14 @@ public class JourneyStandInButton : LevelChangerButton
     internal JourneyStep _step;
     internal CharacterName _character;
 
+    /// <summary>Sets where the button leads and what it does to the cycle first.</summary>
+    public void Configure(JourneyStandInButtonPlan plan)
+    {
+        _levelId = plan.Level;
+        _step = plan.Step;
+        _character = plan.Character;
+    }
+
     protected override void LoadLevel()
     {
         CycleData cycle = _cycleHolder.CurrentCycle;

@@ -1,6 +1,5 @@
-using PlanetDoctor.Engine.Injection;
-using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Scenes;
+using PlanetDoctor.Game.Cycle.Scenes;
 
 namespace PlanetDoctor.Game.Shell.Startup;
 
@@ -8,14 +7,30 @@ namespace PlanetDoctor.Game.Shell.Startup;
 /// The logo scene: shows the logo for a moment, then goes on to the main menu behind the loading screen.
 /// The start-up windows (terms, age, consent) come in front of this step later.
 /// </summary>
-public class LogoSceneController : Behaviour
+public class LogoSceneController : BaseSceneController
 {
     public const float LOGO_SECONDS = 1.5f;
 
-    [Inject]
-    private LevelChanger _levelChanger = null!;
+    // The logo is no screen of the game's own, so it sends no screen event.
+    protected override bool _sendStartScreenEvent => false;
 
-    protected override void Start() => Invoke(nameof(GoToMainMenu), LOGO_SECONDS);
+    protected override float UserProgress => 0f;
+
+    protected override float TotalProgress => 0f;
+
+    protected override void OnInitialize()
+    {
+    }
+
+    protected override void OnStartGameplay() => Invoke(nameof(GoToMainMenu), LOGO_SECONDS);
+
+    protected override void OnPreWin()
+    {
+    }
+
+    protected override void OnWin()
+    {
+    }
 
     private void GoToMainMenu() => _levelChanger.StartLoadLevel(LevelId.MainMenu, true);
 }

@@ -30,6 +30,9 @@ public class LocalizationLabel : AbstractLocalizedObjects
 
     public IReadOnlyList<Label> Labels => _labels;
 
+    /// <summary>A component that keeps one label showing the text of a key.</summary>
+    public static LocalizationLabel Of(Label label, string key) => new() { _labels = { label }, _key = key };
+
     public string Key => _key;
 
     public override void Refresh(string languageCode)
