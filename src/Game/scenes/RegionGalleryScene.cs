@@ -1,22 +1,26 @@
 using System.Numerics;
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Regions;
+using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Scenes;
 
 /// <summary>
 /// A page-flipping gallery of the region art, for screenshots: an overview of the five tiles and the hint hands,
 /// each region with its covers and obstacle props, then tile copies and terrain strips side by side to show the
-/// seams. Pages turn every two seconds, so a screenshot after N fixed frames always shows the same page.
+/// seams. Pages turn every two seconds, so a screenshot after N fixed frames always shows the same page. Its back
+/// button leads to the main menu.
 /// </summary>
 public static class RegionGalleryScene
 {
     public const string NAME = "RegionGallery";
 
     /// <summary>Seconds each page stays up.</summary>
-    public const float PAGE_SECONDS = 2f;
+    public const float PAGE_SECONDS = RegionGallerySceneController.PAGE_SECONDS;
 
     private const float SMALL = 0.26f;
     private const float SEAM_SCALE = 0.27f;
@@ -29,7 +33,7 @@ public static class RegionGalleryScene
     {
         World world = ctx.World;
         SceneObject root = ctx.CreateRoot(NAME);
-        UiKit.AddCamera(world, root, "Main Camera", Layers.MAIN_DEPTH, Layers.DEFAULT, clears: true);
+        Camera main = root.Child("Main Camera").Camera(draws: Layers.DEFAULT, depth: Layers.MAIN_DEPTH, clears: true);
         var pages = new List<SceneObject> { Overview(world, root) };
         foreach (LocationID region in RegionArt.Regions)
         {
@@ -44,27 +48,25 @@ public static class RegionGalleryScene
             pages[i].SetActive(false);
         }
 
-        root.AddComponent<PageFlipper>()._pages = pages.ToArray();
-    }
-
-    private static SceneObject Page(World world, SceneObject root, string name)
-    {
-        SceneObject page = world.CreateObject(name, root);
-        page.Layer = Layers.DEFAULT;
-        return page;
+        ctx.AddInstaller(new RegionGallerySceneInstaller
+        {
+            Cameras = root.Add(new SceneCameras { MainCamera = new BaseSceneCamera(main) }),
+            Controller = root.Add(new RegionGallerySceneController { Pages = pages.ToArray() }),
+            BackButton = GalleryBackButton.Build(ctx),
+        });
     }
 
     private static SceneObject Overview(World world, SceneObject root)
     {
-        SceneObject page = Page(world, root, "Overview");
+        SceneObject page = root.Child("Overview");
         float cellW = (RegionArt.TILE_WIDTH * SMALL) + 0.3f;
         float cellH = (RegionArt.TILE_HEIGHT * SMALL) + 0.6f;
         for (int i = 0; i < RegionArt.Regions.Length; i++)
         {
             var cell = new Vector3(((i % 3) - 1) * cellW, (i < 3 ? 0.5f : -0.5f) * cellH, 0f);
-            SceneObject holder = Scaled(world, page, RegionArt.Regions[i] + "Cell", cell, SMALL);
+            SceneObject holder = page.Child(RegionArt.Regions[i] + "Cell").At(cell).Scaled(SMALL);
             RegionArt.LayTiles(world, holder, RegionArt.Regions[i], [0f], Layers.DEFAULT);
-            Caption(world, page, RegionArt.Regions[i].ToString(), cell + new Vector3(0f, -(RegionArt.TILE_HEIGHT * SMALL / 2f) - 0.22f, 0f));
+            Caption(page, RegionArt.Regions[i].ToString(), cell + new Vector3(0f, -(RegionArt.TILE_HEIGHT * SMALL / 2f) - 0.22f, 0f));
         }
 
         // The sixth cell holds the hands, at their real size, each with a dot on its pivot.
@@ -72,16 +74,16 @@ public static class RegionGalleryScene
         for (int i = 0; i < Hands.Length; i++)
         {
             Vector3 at = handsAt + new Vector3((i - 1) * 2f, 0.2f, -1f);
-            UiKit.AddPicture(world, page, "Hand" + i, Hands[i], at, Layers.DEFAULT);
+            page.Child("Hand" + i).At(at).Picture(Hands[i]);
         }
 
-        Caption(world, page, "Hints", handsAt + new Vector3(0f, -(RegionArt.TILE_HEIGHT * SMALL / 2f) - 0.22f, 0f));
+        Caption(page, "Hints", handsAt + new Vector3(0f, -(RegionArt.TILE_HEIGHT * SMALL / 2f) - 0.22f, 0f));
         return page;
     }
 
     private static SceneObject RegionPage(World world, SceneObject root, LocationID region)
     {
-        SceneObject page = Page(world, root, region.ToString());
+        SceneObject page = root.Child(region.ToString());
         RegionArt.LayTiles(world, page, region, [0f], Layers.DEFAULT);
         IReadOnlyList<string> covers = RegionArt.CoverNames(region);
         IReadOnlyList<string> obstacles = RegionArt.ObstacleNames(region);
@@ -99,21 +101,21 @@ public static class RegionGalleryScene
 
         for (int i = 0; i < Hands.Length; i++)
         {
-            UiKit.AddPicture(world, page, "Hand" + i, Hands[i], new Vector3((i - 1) * 1.4f, 3.9f, -1f), Layers.DEFAULT);
+            page.Child("Hand" + i).At((i - 1) * 1.4f, 3.9f, -1f).Picture(Hands[i]);
         }
 
-        Caption(world, page, region.ToString(), new Vector3(0f, 5.2f, -1f));
+        Caption(page, region.ToString(), new Vector3(0f, 5.2f, -1f));
         return page;
     }
 
     private static SceneObject SeamPage(World world, SceneObject root, string name, ReadOnlySpan<LocationID> regions)
     {
-        SceneObject page = Page(world, root, name);
+        SceneObject page = root.Child(name);
         float rowH = (RegionArt.TILE_HEIGHT * SEAM_SCALE) + 0.25f;
         for (int i = 0; i < regions.Length; i++)
         {
             float y = ((regions.Length - 1) / 2f - i) * rowH;
-            SceneObject row = Scaled(world, page, regions[i] + "Row", new Vector3(-RegionArt.TILE_WIDTH * SEAM_SCALE, y, 0f), SEAM_SCALE);
+            SceneObject row = page.Child(regions[i] + "Row").At(new Vector3(-RegionArt.TILE_WIDTH * SEAM_SCALE, y, 0f)).Scaled(SEAM_SCALE);
             RegionArt.LayTiles(world, row, regions[i], [0f, RegionArt.TILE_WIDTH, 2f * RegionArt.TILE_WIDTH], Layers.DEFAULT);
         }
 
@@ -122,56 +124,22 @@ public static class RegionGalleryScene
 
     private static SceneObject TerrainPage(World world, SceneObject root)
     {
-        SceneObject page = Page(world, root, "Terrain");
+        SceneObject page = root.Child("Terrain");
         ReadOnlySpan<int> order = [1, 2, 1];
         for (int i = 0; i < RegionArt.Regions.Length; i++)
         {
             float y = (2 - i) * 1.9f;
-            SceneObject row = Scaled(world, page, RegionArt.Regions[i] + "Terrain", new Vector3(-RegionArt.TILE_WIDTH * SEAM_SCALE, y, 0f), SEAM_SCALE);
+            SceneObject row = page.Child(RegionArt.Regions[i] + "Terrain").At(new Vector3(-RegionArt.TILE_WIDTH * SEAM_SCALE, y, 0f)).Scaled(SEAM_SCALE);
             for (int j = 0; j < order.Length; j++)
             {
                 string path = RegionArt.TerrainPath(RegionArt.Regions[i], order[j]);
-                UiKit.AddPicture(world, row, $"Terrain{j}", path, new Vector3(j * RegionArt.TILE_WIDTH, 0f, 0f), Layers.DEFAULT);
+                row.Child($"Terrain{j}").At(j * RegionArt.TILE_WIDTH, 0f).Picture(path);
             }
         }
 
         return page;
     }
 
-    private static SceneObject Scaled(World world, SceneObject parent, string name, Vector3 position, float scale)
-    {
-        SceneObject obj = world.CreateObject(name, parent);
-        obj.Layer = Layers.DEFAULT;
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return obj;
-    }
-
-    private static void Caption(World world, SceneObject page, string text, Vector3 at) =>
-        UiKit.AddLabel(world, page, "Caption", text, at, 36f, UiKit.Ink, Layers.DEFAULT);
-
-    /// <summary>Shows one page at a time, turning on the scene clock.</summary>
-    private sealed class PageFlipper : Behaviour
-    {
-        internal SceneObject[] _pages = [];
-        private int _shown;
-
-        protected override void Update()
-        {
-            if (_pages.Length == 0)
-            {
-                return;
-            }
-
-            int page = (int)(World.Time.Now / PAGE_SECONDS) % _pages.Length;
-            if (page == _shown)
-            {
-                return;
-            }
-
-            _pages[_shown].SetActive(false);
-            _pages[page].SetActive(true);
-            _shown = page;
-        }
-    }
+    private static void Caption(SceneObject page, string text, Vector3 at) =>
+        page.Child("Caption").At(at).Text(text, TextSize.PageCaption, Palette.Ink);
 }

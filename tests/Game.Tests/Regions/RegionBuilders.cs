@@ -42,9 +42,7 @@ public sealed class RegionBuilders
     [Fact]
     public void TheGalleryTurnsThroughAllItsPagesWithoutMissingArt()
     {
-        using var host = new EngineTestHost(GameTestHost.ResourcesRoot);
-        host.World.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
-        host.Boot(RegionGalleryScene.NAME);
+        using var host = new GameTestHost(new GameTestOptions { StartScene = RegionGalleryScene.NAME });
         SceneObject root = host.Find(RegionGalleryScene.NAME);
         List<SceneObject> pages = Enumerable.Range(0, root.Transform.ChildCount)
             .Select(c => root.Transform.GetChild(c).SceneObject)

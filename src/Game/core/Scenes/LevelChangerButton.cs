@@ -12,7 +12,7 @@ public class LevelChangerButton : AbstractButton
     internal LevelId _levelId;
     internal bool _withLoadScreen = true;
 
-    public LevelId LevelId => _levelId;
+    public LevelId LevelId { get => _levelId; init => _levelId = value; }
 
     protected override void ButtonAction() => LoadLevel();
 

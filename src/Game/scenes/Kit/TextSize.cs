@@ -17,6 +17,9 @@ public static class TextSize
     /// <summary>The caption of a button.</summary>
     public const float Button = 40f;
 
+    /// <summary>The name of a page of pictures.</summary>
+    public const float PageCaption = 36f;
+
     /// <summary>A name under a picture.</summary>
     public const float Caption = 34f;
 }
