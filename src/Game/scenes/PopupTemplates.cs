@@ -5,6 +5,7 @@ using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Scenes;
 
@@ -26,8 +27,17 @@ public static class PopupTemplates
     private const float TEXT_Z = -0.2f;
     private const float BUTTON_Z = -0.3f;
     private const float PICTURE_SCALE = 1.2f;
+    private const float PAGE_PICTURE_SCALE = 1.3f;
+    private const float BIG_STAR_SCALE = 1.1f;
+    private const float SMALL_STAR_SCALE = 0.6f;
+    private const float TITLE_SIZE = 70f;
+    private const float BODY_SIZE = 48f;
 
-    private static readonly Color Ink = Color.FromHex("#2E2346")!.Value;
+    private static readonly Vector2 ExampleSize = new(9f, 6f);
+    private static readonly Vector2 PageBackgroundSize = new(26f, 13f);
+    private static readonly Vector2 TitleRect = new(5.4f, 1.0f);
+    private static readonly Vector2 BodyRect = new(10f, 1.6f);
+    private static readonly Vector2 CloseButtonFromCorner = new(-110f, -110f);
 
     public static string PathOf(PopupId id) => PATH_PREFIX + id;
 
@@ -48,36 +58,32 @@ public static class PopupTemplates
     private static void Add(World world, PopupId id, Action<SceneObject> build) =>
         world.Templates.Register(PathOf(id), new Template("Popup" + id, build));
 
-    private static void BuildExample(SceneObject root)
-    {
-        PopupScreenWindow screen = Window<PopupScreenWindow>(root, new Vector2(9f, 6f), null, null, out _);
-        screen._closeButtonShowTime = 0f;
-    }
+    private static void BuildExample(SceneObject root) =>
+        Window<PopupScreenWindow>(root, ExampleSize, null, null, out _, closeButtonShowTime: 0f);
 
     private static void BuildPush(SceneObject root)
     {
         PopupScreenWindow screen = BuildPictureWindow<PopupScreenWindow>(root, "Popup.Push.Title", "Reminders", "Bell", withContinue: false);
         SceneObject card = screen.Window!.SceneObject;
-        Text(card, "Body", "Popup.Push.Body", "May we remind you when friends need help?", new Vector3(0f, -2.7f, TEXT_Z), 48f, Ink, new Vector2(10f, 1.6f));
+        Text(card.Child("Body").At(0f, -2.7f, TEXT_Z), "Popup.Push.Body", "May we remind you when friends need help?", BODY_SIZE, Palette.Ink, BodyRect);
     }
 
     private static void BuildConfirmExit(SceneObject root)
     {
         PopupConfirmExit screen = Window<PopupConfirmExit>(root, WindowSize, "Popup.ConfirmExit.Question", "Leave the game?", out SceneObject card);
-        Picture(card, "Door", "Door", new Vector3(0f, 0.35f, PICTURE_Z)).Transform.LocalScale = new Vector3(PICTURE_SCALE, PICTURE_SCALE, 1f);
-        PopupConfirmExitYesButton yes = Button<PopupConfirmExitYesButton>(card, "YesButton", "YesButton", new Vector3(-2.3f, -2.75f, BUTTON_Z));
-        yes._popupConfirmExit = screen;
-        Button<PopupCloseButton>(card, "NoButton", "NoButton", new Vector3(2.3f, -2.75f, BUTTON_Z));
+        card.Child("Door").At(0f, 0.35f, PICTURE_Z).Scaled(PICTURE_SCALE).Picture(ART + "Door");
+        card.Child("YesButton").At(-2.3f, -2.75f, BUTTON_Z).Button(ART + "YesButton", new PopupConfirmExitYesButton { PopupConfirmExit = screen });
+        card.Child("NoButton").At(2.3f, -2.75f, BUTTON_Z).Button<PopupCloseButton>(ART + "NoButton");
     }
 
     private static void BuildWin(SceneObject root)
     {
         PopupWin screen = BuildPictureWindow<PopupWin>(root, "Popup.Win.Title", "Well done!", "Trophy", withContinue: true);
         SceneObject card = screen.Window!.SceneObject;
-        Picture(card, "StarLeft", "Star", new Vector3(-3.7f, 0.9f, PICTURE_Z)).Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-        Picture(card, "StarRight", "Star", new Vector3(3.7f, 0.9f, PICTURE_Z)).Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-        Picture(card, "StarSmallLeft", "Star", new Vector3(-4.6f, -0.9f, PICTURE_Z)).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        Picture(card, "StarSmallRight", "Star", new Vector3(4.6f, -0.9f, PICTURE_Z)).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        card.Child("StarLeft").At(-3.7f, 0.9f, PICTURE_Z).Scaled(BIG_STAR_SCALE).Picture(ART + "Star");
+        card.Child("StarRight").At(3.7f, 0.9f, PICTURE_Z).Scaled(BIG_STAR_SCALE).Picture(ART + "Star");
+        card.Child("StarSmallLeft").At(-4.6f, -0.9f, PICTURE_Z).Scaled(SMALL_STAR_SCALE).Picture(ART + "Star");
+        card.Child("StarSmallRight").At(4.6f, -0.9f, PICTURE_Z).Scaled(SMALL_STAR_SCALE).Picture(ART + "Star");
     }
 
     /// <summary>A window with a title, one big picture and, when asked, a green button that closes it too.</summary>
@@ -85,92 +91,76 @@ public static class PopupTemplates
         where T : PopupScreenWindow, new()
     {
         T screen = Window<T>(root, WindowSize, titleKey, title, out SceneObject card);
-        Picture(card, picture, picture, new Vector3(0f, withContinue ? 0.25f : 0f, PICTURE_Z)).Transform.LocalScale = new Vector3(PICTURE_SCALE, PICTURE_SCALE, 1f);
+        card.Child(picture).At(0f, withContinue ? 0.25f : 0f, PICTURE_Z).Scaled(PICTURE_SCALE).Picture(ART + picture);
         if (withContinue)
         {
-            Button<PopupCloseButton>(card, "ContinueButton", "YesButton", new Vector3(0f, -2.85f, BUTTON_Z));
+            card.Child("ContinueButton").At(0f, -2.85f, BUTTON_Z).Button<PopupCloseButton>(ART + "YesButton");
         }
 
         return screen;
     }
 
     /// <summary>The card of a window popup: frame, ribbon title and the close button in its corner.</summary>
-    private static T Window<T>(SceneObject root, Vector2 size, string? titleKey, string? title, out SceneObject card)
+    private static T Window<T>(SceneObject root, Vector2 size, string? titleKey, string? title, out SceneObject card, float closeButtonShowTime = AbstractPopupScreen.CLOSE_BUTTON_SHOW_TIME)
         where T : PopupScreenWindow, new()
     {
-        World world = root.World;
-        root.Layer = Layers.POPUPS;
-        card = world.CreateObject("Window", root);
-        card.Layer = Layers.POPUPS;
-        Picture(card, "Frame", "Frame", Vector3.Zero).GetComponent<SpriteRenderer>()!.Size = size;
+        card = root.OnLayer(Layers.POPUPS).Child("Window");
+        card.Child("Frame").Picture(ART + "Frame").Size = size;
         if (titleKey != null)
         {
-            Ribbon(card, titleKey, title ?? string.Empty, new Vector3(0f, (size.Y / 2f) - 0.15f, PICTURE_Z));
+            Ribbon(card.Child("Header").At(0f, (size.Y / 2f) - 0.15f, PICTURE_Z), titleKey, title ?? string.Empty);
         }
 
-        PopupCloseButton close = Button<PopupCloseButton>(card, "CloseButton", "CloseButton", new Vector3((size.X / 2f) - 0.35f, (size.Y / 2f) - 0.35f, BUTTON_Z));
-        T screen = root.AddComponent<T>();
-        screen._window = card.Transform;
-        screen._closeButton = close.Transform;
-        screen._isShowSound = true;
-        screen._isHideSound = true;
-        return screen;
+        PopupCloseButton close = card.Child("CloseButton").At((size.X / 2f) - 0.35f, (size.Y / 2f) - 0.35f, BUTTON_Z).Button<PopupCloseButton>(ART + "CloseButton");
+        return root.Add(new T
+        {
+            Window = card.Transform,
+            CloseButton = close.Transform,
+            CloseButtonShowTime = closeButtonShowTime,
+            IsShowSound = true,
+            IsHideSound = true,
+        });
     }
 
     /// <summary>A full-screen page: background, a card that grows in, and a close button held to the screen's corner.</summary>
     private static void BuildPage(SceneObject root, string titleKey, string title, string picture)
     {
-        World world = root.World;
-        root.Layer = Layers.POPUPS;
-        SceneObject background = Picture(root, "Background", "FullscreenBackground", Vector3.Zero);
-        background.GetComponent<SpriteRenderer>()!.Size = new Vector2(26f, 13f);
-        SceneObject card = world.CreateObject("Card", root);
-        card.Layer = Layers.POPUPS;
-        card.Transform.LocalPosition = new Vector3(0f, -0.3f, PICTURE_Z);
-        Picture(card, "Frame", "Frame", Vector3.Zero).GetComponent<SpriteRenderer>()!.Size = PageSize;
-        Ribbon(card, titleKey, title, new Vector3(0f, (PageSize.Y / 2f) - 0.15f, PICTURE_Z));
-        Picture(card, picture, picture, new Vector3(0f, -0.2f, PICTURE_Z)).Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        SpriteRenderer background = root.OnLayer(Layers.POPUPS).Child("Background").Picture(ART + "FullscreenBackground");
+        background.Size = PageBackgroundSize;
+        SceneObject card = root.Child("Card").At(0f, -0.3f, PICTURE_Z);
+        card.Child("Frame").Picture(ART + "Frame").Size = PageSize;
+        Ribbon(card.Child("Header").At(0f, (PageSize.Y / 2f) - 0.15f, PICTURE_Z), titleKey, title);
+        card.Child(picture).At(0f, -0.2f, PICTURE_Z).Scaled(PAGE_PICTURE_SCALE).Picture(ART + picture);
 
-        PopupCloseButton close = Button<PopupCloseButton>(root, "CloseButton", "CloseButton", new Vector3(0f, 0f, BUTTON_Z * 2f));
-        CameraAnchor anchor = close.SceneObject.AddComponent<CameraAnchor>();
-        anchor.Point = AnchorPoint.UpperRight;
-        anchor.PixelOffset = new Vector2(-110f, -110f);
+        PopupCloseButton close = root.Child("CloseButton").At(0f, 0f, BUTTON_Z * 2f).Button<PopupCloseButton>(ART + "CloseButton");
+        CameraAnchor anchor = close.SceneObject.Add(new CameraAnchor { Point = AnchorPoint.UpperRight, PixelOffset = CloseButtonFromCorner });
 
-        PopupScreenFullscreen screen = root.AddComponent<PopupScreenFullscreen>();
-        screen._settings._popupType = PopupType.fullscreen;
-        // Narrow screens fit the page's width so its card is never cut; long screens fit its height.
-        screen._settings._cameraFit = CameraAutoScale.FitVisible;
-        screen._settings._cameraFit2x1 = CameraAutoScale.FitHeight;
-        screen.mainBG = background.GetComponent<SpriteRenderer>();
-        screen._elems.Add(card.Transform);
-        screen._anchors.Add(anchor);
-        screen._closeButton = close.Transform;
+        root.Add(new PopupScreenFullscreen
+        {
+            // Narrow screens fit the page's width so its card is never cut; long screens fit its height.
+            Settings = new PopupScreenSettings { PopupType = PopupType.fullscreen, CameraFit = CameraAutoScale.FitVisible, CameraFit2x1 = CameraAutoScale.FitHeight },
+            MainBG = background,
+            Elements = [card.Transform],
+            Anchors = [anchor],
+            CloseButton = close.Transform,
+        });
     }
 
-    private static void Ribbon(SceneObject parent, string key, string fallback, Vector3 position)
+    private static void Ribbon(SceneObject header, string key, string fallback)
     {
-        SceneObject ribbon = Picture(parent, "Header", "Header", position);
-        Text(ribbon, "Title", key, fallback, new Vector3(0f, 0.1f, -0.05f), 70f, Color.White, new Vector2(5.4f, 1.0f));
+        header.Picture(ART + "Header");
+        Text(header.Child("Title").At(0f, 0.1f, -0.05f), key, fallback, TITLE_SIZE, Palette.White, TitleRect);
     }
 
-    private static SceneObject Picture(SceneObject parent, string name, string art, Vector3 position) =>
-        UiKit.AddPicture(parent.World, parent, name, ART + art, position, Layers.POPUPS);
-
-    private static T Button<T>(SceneObject parent, string name, string art, Vector3 position)
-        where T : Component, new() =>
-        UiKit.AddButton<T>(parent.World, parent, name, string.Empty, position, Layers.POPUPS, ART + art);
-
-    private static void Text(SceneObject parent, string name, string key, string fallback, Vector3 position, float fontSize, Color color, Vector2 rect)
+    private static void Text(SceneObject obj, string key, string fallback, float fontSize, Color color, Vector2 rect)
     {
-        Label label = UiKit.AddLabel(parent.World, parent, name, fallback, position, fontSize, color, Layers.POPUPS);
+        Label label = obj.Text(fallback, fontSize, color);
         label.RectSize = rect;
         label.Wrap = true;
         label.AutoSize = true;
         label.FontSizeMin = fontSize * 0.5f;
         label.FontSizeMax = fontSize;
         label.Alignment = TextAlignment.Center;
-        LocalizationLabel localized = label.SceneObject.AddComponent<LocalizationLabel>();
-        localized._labels.Add(label);
-        localized._key = key;
+        label.Localized(key);
     }
 }

@@ -8,12 +8,22 @@ using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Remote.Crosspromo;
+using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Scenes;
 
 /// <summary>The templates the project context holds: loading screen, popups camera, cross-promotion view, debug panel.</summary>
 public static class ProjectTemplates
 {
+    public const string LOADING_PLANET_ART = "Art/Loading/Planet";
+
+    private const float BACKDROP_Z = 1f;
+    private const float PLANET_Z = 0.5f;
+    private const float POPUP_BACKDROP_Z = 190f;
+    private const float BLOCKER_DEPTH = 0.1f;
+    private static readonly Vector2 ScreenCover = new(40f, 20f);
+    private static readonly Vector2 PopupBackdrop = new(64f, 36f);
+
     public static readonly Template Loadscreen = new("Loadscreen", BuildLoadscreen);
     public static readonly Template PopupsCamera = new("PopupsCamera", BuildPopupsCamera);
     public static readonly Template NativeAdsView = new("CrosspromoAdsView", BuildNativeAdsView);
@@ -28,51 +38,38 @@ public static class ProjectTemplates
 
     private static void BuildLoadscreen(SceneObject root)
     {
-        World world = root.World;
-        root.Layer = Layers.LOADING;
-        UiKit.AddCamera(world, root, "LoadscreenCamera", Layers.LOADING_DEPTH, Layers.LOADING, clears: false);
-        SceneObject screen = world.CreateObject("Screen", root);
-        screen.Layer = Layers.LOADING;
-        SceneObject backdrop = UiKit.AddSolid(world, screen, "Backdrop", new Vector2(40f, 20f), UiKit.NightTop, new Vector3(0f, 0f, 1f), Layers.LOADING);
+        root.OnLayer(Layers.LOADING).Child("LoadscreenCamera").Camera(draws: Layers.LOADING, depth: Layers.LOADING_DEPTH, clears: false);
+        SceneObject screen = root.Child("Screen");
         // The backdrop also takes every touch while the screen shows, so nothing under it reacts during a load.
-        backdrop.AddComponent<BoxCollider>().Size = new Vector3(40f, 20f, 0.1f);
-        SceneObject planet = UiKit.AddPicture(world, screen, "Planet", "Art/Loading/Planet", new Vector3(0f, 0f, 0.5f), Layers.LOADING);
-        planet.AddComponent<LoadingSpinner>();
-        LoadscreenManager manager = root.AddComponent<LoadscreenManager>();
-        manager._screen = screen;
-        manager._loadScreenDefaultState = false;
+        SceneObject backdrop = screen.Child("Backdrop").At(0f, 0f, BACKDROP_Z);
+        backdrop.Solid(ScreenCover, Palette.Night);
+        backdrop.AddComponent<BoxCollider>().Size = new Vector3(ScreenCover.X, ScreenCover.Y, BLOCKER_DEPTH);
+        screen.Child("Planet").At(0f, 0f, PLANET_Z).Picture(LOADING_PLANET_ART).SceneObject.AddComponent<LoadingSpinner>();
+        root.Add(new LoadscreenManager { Screen = screen });
         screen.SetActive(false);
     }
 
     private static void BuildPopupsCamera(SceneObject root)
     {
-        World world = root.World;
         // The popups come with their camera: their templates are there before the first popup can be asked for.
-        PopupTemplates.Register(world);
-        root.Layer = Layers.POPUPS;
-        PopupManager manager = root.AddComponent<PopupManager>();
+        PopupTemplates.Register(root.World);
         // The camera object is a child, so switching it off while no popup is open leaves the manager listening.
-        Camera camera = UiKit.AddCamera(world, root, "PopupsCamera", Layers.POPUPS_DEPTH, Layers.POPUPS, clears: false);
-        SceneObject cameraObject = camera.SceneObject;
-        cameraObject.Layer = Layers.POPUPS;
+        SceneObject cameraObject = root.OnLayer(Layers.POPUPS).Child("PopupsCamera");
+        Camera camera = cameraObject.Camera(draws: Layers.POPUPS, depth: Layers.POPUPS_DEPTH, clears: false);
         // The backdrop lies behind every popup (they start at z 80) and is wide enough for any screen and fit.
-        var backdropSize = new Vector2(64f, 36f);
-        SceneObject backdrop = UiKit.AddSolid(world, cameraObject, "Backdrop", backdropSize, UiKit.Ink.WithAlpha(0f), new Vector3(0f, 0f, 190f), Layers.POPUPS);
+        SceneObject backdrop = cameraObject.Child("Backdrop").At(0f, 0f, POPUP_BACKDROP_Z);
+        SpriteRenderer dim = backdrop.Solid(PopupBackdrop, Palette.Ink.WithAlpha(0f));
         BoxCollider blocker = backdrop.AddComponent<BoxCollider>();
-        blocker.Size = new Vector3(backdropSize.X, backdropSize.Y, 0.1f);
+        blocker.Size = new Vector3(PopupBackdrop.X, PopupBackdrop.Y, BLOCKER_DEPTH);
         blocker.Enabled = false;
-        PopupCamera popupCamera = cameraObject.AddComponent<PopupCamera>();
-        popupCamera.camera = camera;
-        popupCamera.dummySprite = backdrop.GetComponent<SpriteRenderer>();
-        popupCamera.dummyCollider = blocker;
-        manager._popupCamera = popupCamera;
+        PopupCamera popupCamera = cameraObject.Add(new PopupCamera { Camera = camera, DummySprite = dim, DummyCollider = blocker });
+        root.Add(new PopupManager { PopupCamera = popupCamera });
         cameraObject.SetActive(false);
     }
 
     private static void BuildNativeAdsView(SceneObject root)
     {
-        root.Layer = Layers.CROSSPROMO;
-        UiKit.AddCamera(root.World, root, "CrosspromoCamera", Layers.CROSSPROMO_DEPTH, Layers.CROSSPROMO, clears: false);
+        root.OnLayer(Layers.CROSSPROMO).Child("CrosspromoCamera").Camera(draws: Layers.CROSSPROMO, depth: Layers.CROSSPROMO_DEPTH, clears: false);
         root.AddComponent<CrosspromoAdsViewController>();
     }
 }

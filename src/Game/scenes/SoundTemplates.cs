@@ -2,6 +2,7 @@ using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Audio;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Sound;
+using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Scenes;
 
@@ -12,10 +13,6 @@ public static class SoundTemplates
 
     public static void Register(World world) => world.Templates.Register(SoundManager.SoundItemPoolObjectPath, SoundItemPoolObject);
 
-    private static void BuildSoundItemPoolObject(SceneObject root)
-    {
-        AudioSource source = root.AddComponent<AudioSource>();
-        SoundItemPoolObject player = root.AddComponent<SoundItemPoolObject>();
-        player._audioSource = source;
-    }
+    private static void BuildSoundItemPoolObject(SceneObject root) =>
+        root.Add(new SoundItemPoolObject { AudioSource = root.AddComponent<AudioSource>() });
 }

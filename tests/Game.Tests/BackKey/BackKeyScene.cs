@@ -6,6 +6,7 @@ using PlanetDoctor.Game.Core.BackButton;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Touch;
 using PlanetDoctor.Game.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Testing;
 using GameBackButton = PlanetDoctor.Game.Core.BackButton.BackButton;
 using SceneBackButton = PlanetDoctor.Game.Core.Scenes.BackButton;
@@ -69,8 +70,8 @@ internal static class BackKeyScene
         World world = ctx.World;
         SceneObject root = ctx.CreateRoot(LEVEL.ToString());
         var cameras = root.AddComponent<SceneCameras>();
-        cameras._mainCamera = new BaseSceneCamera(UiKit.AddCamera(world, root, "Main Camera", Layers.MAIN_DEPTH, Layers.DEFAULT, clears: true));
-        cameras._uiCamera = new BaseSceneCamera(UiKit.AddCamera(world, root, "UI Camera", Layers.UI_DEPTH, Layers.UI, clears: false));
+        cameras._mainCamera = new BaseSceneCamera(root.Child("Main Camera").Camera(draws: Layers.DEFAULT, depth: Layers.MAIN_DEPTH, clears: true));
+        cameras._uiCamera = new BaseSceneCamera(root.Child("UI Camera").Camera(draws: Layers.UI, depth: Layers.UI_DEPTH, clears: false));
         var controller = root.AddComponent<TemplateSceneController>();
         var ui = root.AddComponent<TemplateSceneUiController>();
         ctx.AddInstaller(new TemplateSceneInstaller { _sceneCameras = cameras, _sceneController = controller, _sceneUiController = ui });
@@ -78,15 +79,15 @@ internal static class BackKeyScene
         var installer = new BackButtonInstaller();
         UiItem? backItem = back switch
         {
-            BackKind.Counting => UiKit.AddButton<CountingButton>(world, root, "Back", "Back", new Vector3(-6f, 4f, 0f), Layers.UI).GetComponent<UiItem>(),
-            BackKind.Game => UiKit.AddButton<GameBackButton>(world, root, "Back", "Back", new Vector3(-6f, 4f, 0f), Layers.UI).GetComponent<UiItem>(),
-            BackKind.Scene => UiKit.AddButton<SceneBackButton>(world, root, "Back", "Back", new Vector3(-6f, 4f, 0f), Layers.UI).GetComponent<UiItem>(),
+            BackKind.Counting => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<CountingButton>(JourneySceneStandIn.BUTTON_ART, "Back").GetComponent<UiItem>(),
+            BackKind.Game => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<GameBackButton>(JourneySceneStandIn.BUTTON_ART, "Back").GetComponent<UiItem>(),
+            BackKind.Scene => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<SceneBackButton>(JourneySceneStandIn.BUTTON_ART, "Back").GetComponent<UiItem>(),
             _ => null,
         };
         installer._backButton = backItem;
         if (closeApp)
         {
-            installer._closeAppButton = UiKit.AddButton<CountingButton>(world, root, "CloseApp", "Quit", new Vector3(6f, 4f, 0f), Layers.UI).GetComponent<UiItem>();
+            installer._closeAppButton = root.Child("CloseApp").OnLayer(Layers.UI).At(6f, 4f).Button<CountingButton>(JourneySceneStandIn.BUTTON_ART, "Quit").GetComponent<UiItem>();
         }
 
         ctx.AddInstaller(installer);

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.BackKey;
@@ -125,10 +126,10 @@ public sealed class SceneBases : IDisposable
         Load((ctx, root) =>
         {
             cameras = root.AddComponent<SceneCameras>();
-            cameras._mainCamera = new BaseSceneCamera(UiKit.AddCamera(ctx.World, root, "Main", Layers.MAIN_DEPTH, Layers.DEFAULT, clears: true));
-            cameras._uiCamera = new BaseSceneCamera(UiKit.AddCamera(ctx.World, root, "Ui", Layers.UI_DEPTH, Layers.UI, clears: false));
-            cameras._additionalCameras.Add(new AdditionalCamera("UiCamera", UiKit.AddCamera(ctx.World, root, "Fake", 5f, Layers.UI, clears: false)));
-            cameras._additionalCameras.Add(new AdditionalCamera("Photo", UiKit.AddCamera(ctx.World, root, "Photo", 6f, Layers.UI, clears: false)));
+            cameras._mainCamera = new BaseSceneCamera(root.Child("Main").Camera(draws: Layers.DEFAULT, depth: Layers.MAIN_DEPTH, clears: true));
+            cameras._uiCamera = new BaseSceneCamera(root.Child("Ui").Camera(draws: Layers.UI, depth: Layers.UI_DEPTH, clears: false));
+            cameras._additionalCameras.Add(new AdditionalCamera("UiCamera", root.Child("Fake").Camera(draws: Layers.UI, depth: 5f, clears: false)));
+            cameras._additionalCameras.Add(new AdditionalCamera("Photo", root.Child("Photo").Camera(draws: Layers.UI, depth: 6f, clears: false)));
         });
 
         Assert.Same(cameras!.UiCamera, cameras.GetCamera(SceneCameras.UiCameraId));

@@ -4,6 +4,7 @@ using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Touch;
 using PlanetDoctor.Game.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -78,7 +79,7 @@ public sealed class ButtonBases : IDisposable
     public void ReloadButtonLoadsTheActiveSceneAnew()
     {
         SceneObject before = _host.Find("MainMenu");
-        LevelChangerReloadSceneButton reload = UiKit.AddButton<LevelChangerReloadSceneButton>(_host.World, _host.Find("MainMenu/UI"), "Reload", "Again", new System.Numerics.Vector3(0f, 1f, 0f), Layers.UI);
+        LevelChangerReloadSceneButton reload = _host.Find("MainMenu/UI").Child("Reload").OnLayer(Layers.UI).At(0f, 1f).Button<LevelChangerReloadSceneButton>(JourneySceneStandIn.BUTTON_ART, "Again");
         _host.World.ActiveScene!.Container!.Inject(reload);
         _host.Step();
         _host.Tap(reload.SceneObject);
@@ -88,7 +89,7 @@ public sealed class ButtonBases : IDisposable
 
     private ProbeButton MakeProbe()
     {
-        ProbeButton probe = UiKit.AddButton<ProbeButton>(_host.World, _host.Find("MainMenu/UI"), "Probe", "Probe", new System.Numerics.Vector3(0f, 1f, 0f), Layers.UI);
+        ProbeButton probe = _host.Find("MainMenu/UI").Child("Probe").OnLayer(Layers.UI).At(0f, 1f).Button<ProbeButton>(JourneySceneStandIn.BUTTON_ART, "Probe");
         _host.Step();
         return probe;
     }

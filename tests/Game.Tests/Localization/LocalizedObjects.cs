@@ -8,6 +8,7 @@ using PlanetDoctor.Game.Core.Localization;
 using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Sprites;
 using PlanetDoctor.Game.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Localization;
@@ -131,7 +132,7 @@ public sealed class LocalizedObjects : IDisposable
         World world = _host.World;
         SceneObject ui = _host.Find("MainMenu/UI");
         ui.SetActive(false);
-        LocalizationChangerButton button = UiKit.AddButton<LocalizationChangerButton>(world, ui, "Lang_" + code, code, position, Layers.UI);
+        LocalizationChangerButton button = ui.Child("Lang_" + code).OnLayer(Layers.UI).At(position).Button<LocalizationChangerButton>(JourneySceneStandIn.BUTTON_ART, code);
         SceneObject on = ComponentMount.Child(_host, button.SceneObject, "Selected");
         SceneObject off = ComponentMount.Child(_host, button.SceneObject, "Unselected");
         ToolkitUniversalSprite sprite = button.SceneObject.AddComponent<ToolkitUniversalSprite>();

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Audio;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Sound;
 using PlanetDoctor.Game.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Tests.Sound;
 
@@ -118,7 +119,7 @@ public sealed class SoundGroupSwitches : IDisposable
     private SwitchSoundGroupButton MakeButton(params SoundGroup[] groups)
     {
         SceneObject ui = _host.Find("MainMenu/UI");
-        SwitchSoundGroupButton button = UiKit.AddButton<SwitchSoundGroupButton>(_host.World, ui, "SoundSwitch", "Sound", new Vector3(0f, 1f, 0f), Layers.UI);
+        SwitchSoundGroupButton button = ui.Child("SoundSwitch").OnLayer(Layers.UI).At(0f, 1f).Button<SwitchSoundGroupButton>(JourneySceneStandIn.BUTTON_ART, "Sound");
         button._groups = [.. groups];
         button._activatedSprite = [_host.World.CreateObject("On", button.SceneObject)];
         button._deactivatedSprite = [_host.World.CreateObject("Off", button.SceneObject)];

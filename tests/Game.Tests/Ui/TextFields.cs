@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.TextInput;
 using PlanetDoctor.Game.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Ui;
@@ -64,7 +65,7 @@ public sealed class TextFields : IDisposable
         SceneObject holder = _host.World.CreateObject(name + "Holder", _host.Find("MainMenu/UI"));
         holder.SetActive(false);
         holder.Layer = Layers.UI;
-        TextLabelInput field = UiKit.AddButton<TextLabelInput>(_host.World, holder, name, string.Empty, position, Layers.UI);
+        TextLabelInput field = holder.Child(name).OnLayer(Layers.UI).At(position).Button<TextLabelInput>(JourneySceneStandIn.BUTTON_ART, string.Empty);
         field._inputField = field.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         _host.World.ActiveScene!.Container!.Inject(field);
         holder.SetActive(true);

@@ -16,6 +16,7 @@ namespace PlanetDoctor.Game.Core.Popups;
 public abstract class AbstractPopupScreen : Behaviour
 {
     public const float CLOSE_BUTTON_SCALE_TIME = 0.5f;
+    public const float CLOSE_BUTTON_SHOW_TIME = 3.5f;
 
     [Inject]
     protected PopupManager _popupManager = null!;
@@ -23,7 +24,7 @@ public abstract class AbstractPopupScreen : Behaviour
     internal PopupScreenSettings _settings = new();
     internal List<CameraAnchor> _anchors = new();
     internal Transform? _closeButton;
-    internal float _closeButtonShowTime = 3.5f;
+    internal float _closeButtonShowTime = CLOSE_BUTTON_SHOW_TIME;
 
     /// <summary>The table row the popup was last shown with.</summary>
     public PopupData? PopupData { get; private set; }
@@ -31,9 +32,15 @@ public abstract class AbstractPopupScreen : Behaviour
     /// <summary>True from <see cref="Show"/> until its hide animation has ended.</summary>
     public bool IsShown { get; private set; }
 
-    public PopupScreenSettings Settings => _settings;
+    public PopupScreenSettings Settings { get => _settings; init => _settings = value; }
 
-    public Transform? CloseButton => _closeButton;
+    public Transform? CloseButton { get => _closeButton; init => _closeButton = value; }
+
+    /// <summary>Seconds before the close button grows in.</summary>
+    public float CloseButtonShowTime { get => _closeButtonShowTime; init => _closeButtonShowTime = value; }
+
+    /// <summary>Anchors that hold parts of the popup to the screen's edges.</summary>
+    public IReadOnlyList<CameraAnchor> Anchors { get => _anchors; init => _anchors = [.. value]; }
 
     public void Show(PopupData data, Action? callback)
     {

@@ -22,7 +22,13 @@ public class PopupCamera : Behaviour
 
     private Tween? dummyTween;
 
-    public Camera? Camera => camera;
+    public Camera? Camera { get => camera; init => camera = value; }
+
+    /// <summary>The dim backdrop behind window popups.</summary>
+    public SpriteRenderer? DummySprite { get => dummySprite; init => dummySprite = value; }
+
+    /// <summary>The backdrop's collider, which takes the touches meant for the scene while a popup is open.</summary>
+    public Collider? DummyCollider { get => dummyCollider; init => dummyCollider = value; }
 
     /// <summary>The backdrop's current alpha.</summary>
     public float DummyAlpha => dummySprite.IsPresent() ? dummySprite!.Color.A : 0f;

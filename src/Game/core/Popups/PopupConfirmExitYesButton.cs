@@ -11,6 +11,9 @@ public class PopupConfirmExitYesButton : AbstractButton
 
     internal PopupConfirmExit? _popupConfirmExit;
 
+    /// <summary>The popup whose leaving action the button arms.</summary>
+    public PopupConfirmExit? PopupConfirmExit { get => _popupConfirmExit; init => _popupConfirmExit = value; }
+
     protected override void ButtonAction()
     {
         _popupConfirmExit?.PressYesButton();

@@ -47,7 +47,7 @@ public class PopupManager : Behaviour
     /// <summary>Raised after a popup has closed and been destroyed.</summary>
     public event Action<PopupId>? OnPopupClose;
 
-    public PopupCamera? PopupCamera => _popupCamera;
+    public PopupCamera? PopupCamera { get => _popupCamera; init => _popupCamera = value; }
 
     public bool IsAnyPopupsOpened => _popupsStack.Count > 0;
 

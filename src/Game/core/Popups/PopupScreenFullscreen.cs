@@ -21,9 +21,10 @@ public class PopupScreenFullscreen : AbstractPopupScreen
 
     private Routine? _routine;
 
-    public SpriteRenderer? MainBG => mainBG;
+    public SpriteRenderer? MainBG { get => mainBG; init => mainBG = value; }
 
-    public IReadOnlyList<Transform> Elements => _elems;
+    /// <summary>The parts that grow in after the background.</summary>
+    public IReadOnlyList<Transform> Elements { get => _elems; init => _elems = [.. value]; }
 
     protected override void Awake()
     {

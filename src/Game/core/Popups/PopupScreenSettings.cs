@@ -9,11 +9,11 @@ public class PopupScreenSettings
     internal CameraAutoScale _cameraFit = CameraAutoScale.FitHeight;
     internal CameraAutoScale _cameraFit2x1 = CameraAutoScale.FitHeight;
 
-    public PopupType PopupType => _popupType;
+    public PopupType PopupType { get => _popupType; init => _popupType = value; }
 
     /// <summary>The fit on screens of 16:9 and narrower.</summary>
-    public CameraAutoScale CameraFit => _cameraFit;
+    public CameraAutoScale CameraFit { get => _cameraFit; init => _cameraFit = value; }
 
     /// <summary>The fit on the long screens of 2:1 and 2.17:1.</summary>
-    public CameraAutoScale CameraFit2x1 => _cameraFit2x1;
+    public CameraAutoScale CameraFit2x1 { get => _cameraFit2x1; init => _cameraFit2x1 = value; }
 }

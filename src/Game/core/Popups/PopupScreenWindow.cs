@@ -28,7 +28,12 @@ public class PopupScreenWindow : AbstractPopupScreen
     internal bool _isShowSound;
     internal bool _isHideSound;
 
-    public Transform? Window => _window;
+    public Transform? Window { get => _window; init => _window = value; }
+
+    /// <summary>Whether showing and hiding the window play the popup sounds.</summary>
+    public bool IsShowSound { get => _isShowSound; init => _isShowSound = value; }
+
+    public bool IsHideSound { get => _isHideSound; init => _isHideSound = value; }
 
     protected override void OnShow(Action? callback)
     {

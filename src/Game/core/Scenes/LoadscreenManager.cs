@@ -11,6 +11,9 @@ public class LoadscreenManager : Behaviour
     internal SceneObject? _screen;
     private bool _isLoadScreenShowed;
 
+    /// <summary>The screen's objects, shown while a load runs.</summary>
+    public SceneObject? Screen { get => _screen; init => _screen = value; }
+
     /// <summary>Seconds between showing the screen and loading the scene.</summary>
     public float LoadScreenShowTime { get; set; } = 0.1f;
 

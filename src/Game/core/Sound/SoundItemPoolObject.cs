@@ -55,7 +55,7 @@ public class SoundItemPoolObject : Behaviour
     public float ClipLength => _audioSource?.Clip?.Length ?? 0f;
 
     /// <summary>The source this player plays through (set on the template).</summary>
-    public AudioSource? AudioSource => _audioSource;
+    public AudioSource? AudioSource { get => _audioSource; init => _audioSource = value; }
 
     public SoundItemPoolObject Play(SoundItem row, SoundGroup group, string tag, bool isLoop, bool dontDestroyOnLoad, Action? callback)
     {
