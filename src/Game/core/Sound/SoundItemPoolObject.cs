@@ -1,7 +1,6 @@
 using System.Collections;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Audio;
-using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Routines;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
@@ -9,17 +8,15 @@ using PlanetDoctor.Engine.Tweens;
 namespace PlanetDoctor.Game.Core.Sound;
 
 /// <summary>
-/// Plays one sound of the sound manager's pool. While it plays it listens to the manager's stop and volume events
-/// and decides by itself whether a request is meant for it (by key or tag, ordinal). It goes back to the pool
-/// through <see cref="ReleaseObject"/> at its natural end, after a stop fade, at a scene change that does not keep
-/// it, or at once when its clip is missing; only the natural end of a sound that does not loop runs the callback.
+/// Plays one sound of the sound manager's pool. The manager hands it the clip and the mixer group, and passes it
+/// every stop and volume request while it plays; the player decides by itself whether a request is meant for it (by
+/// key or tag, ordinal). It knows nothing of the manager: at its natural end, after a stop fade, at a scene change
+/// that does not keep it, or at once when its clip is missing it raises <see cref="Released"/>, and its owner takes it
+/// back. Only the natural end of a sound that does not loop runs the callback.
 /// </summary>
 public class SoundItemPoolObject : Behaviour
 {
     public const string NullClipMessage = "Start sound with null clip: {0}";
-
-    [Inject]
-    private SoundManager _soundManager = null!;
 
     internal AudioSource? _audioSource;
 
@@ -28,7 +25,9 @@ public class SoundItemPoolObject : Behaviour
     private float _factor = 1f;
     private Tween? _volumeTween;
     private bool _isStopping;
-    private bool _isSubscribed;
+
+    /// <summary>Raised when the player has stopped and wants to go back to the pool that lent it out.</summary>
+    public event Action<SoundItemPoolObject>? Released;
 
     public string SoundKey { get; private set; } = string.Empty;
 
@@ -57,9 +56,9 @@ public class SoundItemPoolObject : Behaviour
     /// <summary>The source this player plays through (set on the template).</summary>
     public AudioSource? AudioSource { get => _audioSource; init => _audioSource = value; }
 
-    public SoundItemPoolObject Play(SoundItem row, SoundGroup group, string tag, bool isLoop, bool dontDestroyOnLoad, Action? callback)
+    /// <summary>Plays a clip of a table row through a mixer group; a missing clip is logged and the player released at once.</summary>
+    public SoundItemPoolObject Play(SoundItem row, AudioClip? clip, AudioMixerGroup? output, SoundGroup group, string tag, bool isLoop, bool dontDestroyOnLoad, Action? callback)
     {
-        Subscribe();
         SoundGroup = group;
         SoundKey = row.SoundId;
         SoundTag = tag ?? string.Empty;
@@ -67,7 +66,6 @@ public class SoundItemPoolObject : Behaviour
         _volume = row.Volume;
         _isStopping = false;
 
-        AudioClip? clip = _soundManager.GetClip(row.SoundId);
         if (clip == null || _audioSource == null)
         {
             EngineLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, NullClipMessage, row.SoundId));
@@ -75,7 +73,7 @@ public class SoundItemPoolObject : Behaviour
             return this;
         }
 
-        _audioSource.OutputGroup = _soundManager.GetMixerGroup(group);
+        _audioSource.OutputGroup = output;
         _audioSource.Clip = clip;
         _audioSource.Loop = isLoop;
         DontDestroyOnLoad = dontDestroyOnLoad;
@@ -114,7 +112,6 @@ public class SoundItemPoolObject : Behaviour
 
     public void ReleaseObject()
     {
-        Unsubscribe();
         _callback = null;
         _isStopping = false;
         if (_audioSource != null)
@@ -127,7 +124,7 @@ public class SoundItemPoolObject : Behaviour
         // A fade or volume tween left running would act on the next sound this player is reused for.
         KillVolumeTween();
         World.Tweens().Kill(this);
-        _soundManager.ReleaseSound(this);
+        Released?.Invoke(this);
     }
 
     internal bool Matches(SoundKeyType keyType, string value) => keyType switch
@@ -185,39 +182,10 @@ public class SoundItemPoolObject : Behaviour
         callback?.Invoke();
     }
 
-    private void Subscribe()
-    {
-        if (_isSubscribed)
-        {
-            return;
-        }
+    /// <summary>The manager stops every sound.</summary>
+    internal void OnStopAllSounds() => Stop(0f);
 
-        _isSubscribed = true;
-        _soundManager.OnStopAllSounds += OnStopAllSounds;
-        _soundManager.OnStopSoundGroup += OnStopSoundGroup;
-        _soundManager.OnStopSound += OnStopSound;
-        _soundManager.OnChangeSoundGroupState += OnChangeSoundGroupState;
-        _soundManager.OnChangeSoundVolume += OnChangeSoundVolume;
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_isSubscribed)
-        {
-            return;
-        }
-
-        _isSubscribed = false;
-        _soundManager.OnStopAllSounds -= OnStopAllSounds;
-        _soundManager.OnStopSoundGroup -= OnStopSoundGroup;
-        _soundManager.OnStopSound -= OnStopSound;
-        _soundManager.OnChangeSoundGroupState -= OnChangeSoundGroupState;
-        _soundManager.OnChangeSoundVolume -= OnChangeSoundVolume;
-    }
-
-    private void OnStopAllSounds() => Stop(0f);
-
-    private void OnStopSoundGroup(SoundGroup group)
+    internal void OnStopSoundGroup(SoundGroup group)
     {
         if (group == SoundGroup)
         {
@@ -225,7 +193,7 @@ public class SoundItemPoolObject : Behaviour
         }
     }
 
-    private void OnStopSound(SoundKeyType keyType, string key, float time)
+    internal void OnStopSound(SoundKeyType keyType, string key, float time)
     {
         if (Matches(keyType, key))
         {
@@ -233,7 +201,7 @@ public class SoundItemPoolObject : Behaviour
         }
     }
 
-    private void OnChangeSoundGroupState(SoundGroup group, bool isOn)
+    internal void OnChangeSoundGroupState(SoundGroup group, bool isOn)
     {
         if (group != SoundGroup)
         {
@@ -249,7 +217,7 @@ public class SoundItemPoolObject : Behaviour
         Volume = isOn ? 1f : 0f;
     }
 
-    private void OnChangeSoundVolume(SoundKeyType keyType, string key, float volume, float time)
+    internal void OnChangeSoundVolume(SoundKeyType keyType, string key, float volume, float time)
     {
         if (Matches(keyType, key))
         {

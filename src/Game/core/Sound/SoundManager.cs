@@ -9,8 +9,9 @@ using PlanetDoctor.Game.Core.Utils;
 namespace PlanetDoctor.Game.Core.Sound;
 
 /// <summary>
-/// Plays every sound of the game by its key in the sound table, each on a pooled player that listens to this
-/// manager's stop and volume events while it plays. Sounds go through the master mixer's group of their kind
+/// Plays every sound of the game by its key in the sound table, each on a pooled player it hands the clip and mixer
+/// group to, and passes every stop and volume request on to the players that play (and raises its events for other
+/// listeners); a player only tells its owner, through its released event, that it wants back into the pool. Sounds go through the master mixer's group of their kind
 /// (effects, music, voice), which its stored switch turns on or off. Clips are loaded on first play or when a scene
 /// that lists them has loaded, and let go when a scene that does not list them starts loading; voice clips follow
 /// the current language through the "/ru/" folder of their path. A key that is empty or not in the table plays
@@ -40,15 +41,21 @@ public class SoundManager : Behaviour
     [Inject]
     private LevelChanger? _levelCanger;
 
+    [Inject]
+    private SoundSavedSettings? _savedSettings;
+
     private readonly List<SoundItem> _soundsDictionary = new();
     private readonly Dictionary<string, SoundItem> _rowsByKey = new(StringComparer.Ordinal);
     private readonly Dictionary<SoundItem, AudioClip?> _clipsData = new();
     private readonly AudioMixerGroup?[] _mixerGroups = new AudioMixerGroup?[_groupsByValue.Length];
     private readonly List<SoundItemPoolObject> _releaseBuffer = new();
+    private readonly List<SoundItemPoolObject> _requestBuffer = new();
+    private readonly Action<SoundItemPoolObject> _releaseSound;
     private readonly List<SoundItem> _dropBuffer = new();
     private GenericPool<SoundItemPoolObject>? _soundItemPool;
-    private SoundSavedSettings? _savedSettings;
     private bool _templateMissingLogged;
+
+    public SoundManager() => _releaseSound = ReleaseSound;
 
     public event Action OnStopAllSounds = delegate { };
 
@@ -68,7 +75,7 @@ public class SoundManager : Behaviour
         set
         {
             SavedSettings.SfxEnabled = value;
-            OnChangeSoundGroupState(SoundGroup.Sfx, value);
+            ChangeSoundGroupState(SoundGroup.Sfx, value);
         }
     }
 
@@ -78,7 +85,7 @@ public class SoundManager : Behaviour
         set
         {
             SavedSettings.MusicEnabled = value;
-            OnChangeSoundGroupState(SoundGroup.Music, value);
+            ChangeSoundGroupState(SoundGroup.Music, value);
         }
     }
 
@@ -88,7 +95,7 @@ public class SoundManager : Behaviour
         set
         {
             SavedSettings.VoiceEnabled = value;
-            OnChangeSoundGroupState(SoundGroup.Voice, value);
+            ChangeSoundGroupState(SoundGroup.Voice, value);
         }
     }
 
@@ -98,10 +105,8 @@ public class SoundManager : Behaviour
     /// <summary>The players of the sounds that play now, fading ones included.</summary>
     public IReadOnlyList<SoundItemPoolObject> PlayingSounds => _soundItemPool?.GetAllActiveObjects() ?? (IReadOnlyList<SoundItemPoolObject>)Array.Empty<SoundItemPoolObject>();
 
-    // The stored switches reach back to this manager for its mixer, so they are fetched on first use rather than
-    // injected: the container cannot hand either of the two to the other while it is still creating it.
-    private SoundSavedSettings SavedSettings =>
-        _savedSettings ??= _diContainer?.Resolve<SoundSavedSettings>() ?? new SoundSavedSettings();
+    // A manager made outside the container keeps unstored switches of its own.
+    private SoundSavedSettings SavedSettings => _savedSettings ??= new SoundSavedSettings();
 
     public virtual void PlaySfx(string key, string tag = "", Action? callback = null, bool isLoop = false, bool dontDestroyOnLoad = false) =>
         PlaySound(key, SoundGroup.Sfx, tag, isLoop, dontDestroyOnLoad, callback);
@@ -134,19 +139,49 @@ public class SoundManager : Behaviour
         }
 
         SoundItemPoolObject player = pool.GetObjectFromPool(true);
-        player.Play(row, group, tag ?? string.Empty, isLoop, dontDestroyOnLoad, callback);
+        player.Released += _releaseSound;
+        player.Play(row, GetClip(row.SoundId), GetMixerGroup(group), group, tag ?? string.Empty, isLoop, dontDestroyOnLoad, callback);
     }
 
-    public virtual void StopAll() => OnStopAllSounds();
+    public virtual void StopAll()
+    {
+        OnStopAllSounds();
+        foreach (SoundItemPoolObject player in Playing())
+        {
+            player.OnStopAllSounds();
+        }
+    }
 
-    public virtual void StopSoundGroup(SoundGroup group) => OnStopSoundGroup(group);
+    public virtual void StopSoundGroup(SoundGroup group)
+    {
+        OnStopSoundGroup(group);
+        foreach (SoundItemPoolObject player in Playing())
+        {
+            player.OnStopSoundGroup(group);
+        }
+    }
 
     /// <summary>Fades the sounds of a key or tag to silence over the given seconds (at once for 0) and releases them.</summary>
-    public virtual void StopSound(SoundKeyType keyType, string key, float time = 0f) => OnStopSound(keyType, key ?? string.Empty, time);
+    public virtual void StopSound(SoundKeyType keyType, string key, float time = 0f)
+    {
+        key ??= string.Empty;
+        OnStopSound(keyType, key, time);
+        foreach (SoundItemPoolObject player in Playing())
+        {
+            player.OnStopSound(keyType, key, time);
+        }
+    }
 
     /// <summary>Moves the volume factor of the sounds of a key or tag to the given value over the given seconds.</summary>
-    public virtual void ChangeSoundVolume(SoundKeyType keyType, string key, float volume, float time) =>
-        OnChangeSoundVolume(keyType, key ?? string.Empty, volume, time);
+    public virtual void ChangeSoundVolume(SoundKeyType keyType, string key, float volume, float time)
+    {
+        key ??= string.Empty;
+        OnChangeSoundVolume(keyType, key, volume, time);
+        foreach (SoundItemPoolObject player in Playing())
+        {
+            player.OnChangeSoundVolume(keyType, key, volume, time);
+        }
+    }
 
     /// <summary>Flips the stored switch of a group and returns its new state; a value outside the enum changes nothing.</summary>
     public bool SwitchSoundGroupState(SoundGroup group)
@@ -220,6 +255,7 @@ public class SoundManager : Behaviour
     /// <summary>Takes a player back into the pool; one that is not in use is left alone.</summary>
     public void ReleaseSound(SoundItemPoolObject player)
     {
+        player.Released -= _releaseSound;
         if (_soundItemPool != null && _soundItemPool.IsObjectExistInPool(player))
         {
             _soundItemPool.ReleaseObject(player);
@@ -250,11 +286,9 @@ public class SoundManager : Behaviour
             AudioMixerGroup[]? groups = MasterMixer?.FindMatchingGroups(_groupsByValue[i].ToString());
             _mixerGroups[i] = groups is { Length: > 0 } ? groups[0] : null;
         }
-    }
 
-    // The players are made here rather than at creation: each is injected with this manager, which the container
-    // hands out only once it has finished creating it.
-    protected override void Start() => EnsurePool();
+        EnsurePool();
+    }
 
     protected override void OnEnable()
     {
@@ -320,6 +354,27 @@ public class SoundManager : Behaviour
 
         _soundItemPool = new GenericPool<SoundItemPoolObject>(_diContainer, template, POOL_INITIAL_SIZE, SceneObject);
         return _soundItemPool;
+    }
+
+    private void ChangeSoundGroupState(SoundGroup group, bool isOn)
+    {
+        OnChangeSoundGroupState(group, isOn);
+        foreach (SoundItemPoolObject player in Playing())
+        {
+            player.OnChangeSoundGroupState(group, isOn);
+        }
+    }
+
+    // A copy of the players that play now: a request may release some of them, which changes the pool's list.
+    private List<SoundItemPoolObject> Playing()
+    {
+        _requestBuffer.Clear();
+        if (_soundItemPool != null)
+        {
+            _requestBuffer.AddRange(_soundItemPool.GetAllActiveObjects());
+        }
+
+        return _requestBuffer;
     }
 
     private SoundItem? FindRow(string key) =>

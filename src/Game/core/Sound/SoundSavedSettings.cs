@@ -1,3 +1,4 @@
+using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Audio;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Game.Core.Storage;
@@ -21,8 +22,9 @@ public class SoundSavedSettings : IInitializable
     public const float OnVolumeDb = 0f;
     public const float OffVolumeDb = AudioSystem.SILENT_DB;
 
+    // Nullable, as switches made outside the container (a test's stand-in manager) have no mixer to set.
     [Inject]
-    private SoundManager _soundManager = null!;
+    private World? _world;
 
     private readonly SerializedPrefsBool _sfxState = new(SfxStatePrefsName, true);
     private readonly SerializedPrefsBool _musicState = new(MusicStatePrefsName, true);
@@ -68,7 +70,7 @@ public class SoundSavedSettings : IInitializable
 
     public void RefreshMixer()
     {
-        AudioMixer? mixer = _soundManager?.MasterMixer;
+        AudioMixer? mixer = _world?.Audio().LoadMixer(SoundManager.MasterMixerPath);
         if (mixer == null)
         {
             return;
