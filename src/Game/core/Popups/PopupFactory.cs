@@ -5,17 +5,17 @@ using PlanetDoctor.Engine.Scenes;
 namespace PlanetDoctor.Game.Core.Popups;
 
 /// <summary>
-/// Makes popups from the templates the popups table names, through the container, as children of the popup
-/// manager's object; the caller's arguments reach the new popup's injected members (its argument setters) by type.
-/// Registers itself with the manager when the container starts.
+/// Makes popups from the templates the popups table names, through the container, under the object the popup
+/// manager gives; the caller's arguments reach the new popup's injected members (its argument setters) by type.
+/// It knows nothing of the manager, which asks it for popups.
 /// </summary>
-public class PopupFactory : IInitializable
+public class PopupFactory
 {
     [Inject]
     private DiContainer _diContainer = null!;
 
     [Inject]
-    private PopupManager _popupManager = null!;
+    private World _world = null!;
 
     private readonly IReadOnlyList<PopupData> _data;
 
@@ -23,8 +23,6 @@ public class PopupFactory : IInitializable
 
     /// <summary>The popups table, in file order.</summary>
     public IReadOnlyList<PopupData> Data => _data;
-
-    public void Initialize() => _popupManager.RegisterFactory(this);
 
     /// <summary>The first row for the id; none logs a warning.</summary>
     public PopupData? GetPopupData(PopupId id)
@@ -44,7 +42,7 @@ public class PopupFactory : IInitializable
     /// <summary>True when a template is registered at the row's path; otherwise logs the missing-screen warning.</summary>
     public bool CanCreate(PopupData data)
     {
-        if (World.Current.Templates.Get(data.ResourcesPath) != null)
+        if (_world.Templates.Get(data.ResourcesPath) != null)
         {
             return true;
         }
@@ -53,10 +51,10 @@ public class PopupFactory : IInitializable
         return false;
     }
 
-    /// <summary>Creates the popup of a row, or logs a warning and returns none when its template has no popup screen.</summary>
-    public virtual AbstractPopupScreen? Create(PopupData data, params object[] args)
+    /// <summary>Creates the popup of a row under a parent, or logs a warning and returns none when its template has no popup screen.</summary>
+    public virtual AbstractPopupScreen? Create(PopupData data, SceneObject parent, params object[] args)
     {
-        World world = World.Current;
+        World world = _world;
         Template? template = world.Templates.Get(data.ResourcesPath);
         if (template == null)
         {
@@ -65,7 +63,7 @@ public class PopupFactory : IInitializable
         }
 
         AbstractPopupScreen? screen = null;
-        SceneObject root = world.InstantiateTemplate(template, _popupManager.SceneObject, _diContainer, built =>
+        SceneObject root = world.InstantiateTemplate(template, parent, _diContainer, built =>
         {
             screen = built.GetComponent<AbstractPopupScreen>() ?? built.GetComponentInChildren<AbstractPopupScreen>(includeInactive: true);
             return (screen, args);

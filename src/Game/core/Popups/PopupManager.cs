@@ -29,12 +29,14 @@ public class PopupManager : Behaviour
     [Inject(Optional = true)]
     private SoundManager? _soundManager;
 
+    [Inject(Optional = true)]
+    private PopupFactory? _popupFactory;
+
     internal float popupsOffset = 80f;
     internal PopupCamera? _popupCamera;
 
     private readonly List<AbstractPopupScreen> _popupsStack = new();
     private readonly List<Action> _afterTransition = new();
-    private PopupFactory? _popupFactory;
     private AbstractPopupScreen? _hiding;
     private AbstractPopupScreen? _closing;
 
@@ -64,6 +66,7 @@ public class PopupManager : Behaviour
     /// <summary>True while the top popup is sliding away, under a new popup or to close.</summary>
     public bool IsInTransition => _hiding != null || _closing != null;
 
+    /// <summary>Replaces the factory the container gave; the last one registered makes the popups.</summary>
     public void RegisterFactory(PopupFactory factory) => _popupFactory = factory;
 
     /// <summary>
@@ -99,7 +102,7 @@ public class PopupManager : Behaviour
             return;
         }
 
-        AbstractPopupScreen? popup = _popupFactory.Create(data, args);
+        AbstractPopupScreen? popup = _popupFactory.Create(data, SceneObject, args);
         if (popup == null)
         {
             SetInput(true);
