@@ -37,7 +37,7 @@ public static class GameComposition
     /// <summary>Binds the machine's services, then runs the composition root.</summary>
     public static void InstallProject(DiContainer container, GamePlatform platform)
     {
-        World world = World.Current;
+        World world = container.Resolve<World>();
         container.Bind<ILocale>().FromInstance(platform.Locale);
         container.Bind<ILocalClock>().FromInstance(platform.Clock);
         container.Bind<IDialogService>().FromInstance(platform.Dialogs ?? new ModalDialogService(world));

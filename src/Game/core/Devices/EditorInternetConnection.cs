@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Injection;
 
 namespace PlanetDoctor.Game.Core.Devices;
 
@@ -7,7 +8,10 @@ public class EditorInternetConnection : InternetConnection
 {
     public const string OfflineSwitch = "EDITOR_INTERNET_EXISTS_CHECKER";
 
-    public override bool IsInternetExists => base.IsInternetExists && World.Current.Store.GetInt(OfflineSwitch, 0) == 0;
+    [Inject]
+    private World _world = null!;
+
+    public override bool IsInternetExists => base.IsInternetExists && _world.Store.GetInt(OfflineSwitch, 0) == 0;
 
     /// <summary>Dismissing this variant's dialog runs nothing.</summary>
     protected override Action? DismissAction(Action? onClose) => null;

@@ -21,7 +21,7 @@ public class CommonSubmoduleInstaller : Installer
     {
         InstallSystemDialogs();
         InstallDebug();
-        World world = World.Current;
+        World world = Container.Resolve<World>();
         world.Application.TargetFrameRate = TARGET_FRAME_RATE;
         world.Application.SleepTimeout = NEVER_SLEEP;
         DataPrivacyOptInFlow.DisableAnalyticsCompletely();

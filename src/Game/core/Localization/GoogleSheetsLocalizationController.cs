@@ -21,6 +21,9 @@ public class GoogleSheetsLocalizationController : ILocalizationController, IInit
     [Inject]
     private IDebugService _debugService = null!;
 
+    [Inject]
+    private World _world = null!;
+
     [Inject(Optional = true)]
     private IAnalyticsUserProperties? _analyticsUserProperties;
 
@@ -106,7 +109,7 @@ public class GoogleSheetsLocalizationController : ILocalizationController, IInit
     public Template? GetSceneObject(string key)
     {
         string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationConsts.PREFABS_PATTERN, CurrentLanguageCode, key);
-        Template? template = World.Current.Templates.Get(path);
+        Template? template = _world.Templates.Get(path);
         if (template == null)
         {
             EngineLog.Error($"Missing localized prefab with key: {key}, languageCode: {CurrentLanguageCode}");

@@ -24,7 +24,8 @@ public class GenericPool<T>
         _diContainer = container;
         _template = template;
         _freePool = new Stack<T>(Math.Max(0, initCapacity));
-        World world = World.Current;
+        // A pool without a parent lives on the world that runs now, as the pool's callers have no world to hand it.
+        World world = parent?.World ?? World.Current;
         _poolParent = world.CreateObject(template.Name + "Pool", parent);
         for (int i = 0; i < initCapacity; i++)
         {
@@ -41,7 +42,7 @@ public class GenericPool<T>
     /// <summary>Makes a new instance under the holder, named as the template; it joins neither list.</summary>
     public T CreatedObjectFromPrefab(bool activeState = false)
     {
-        World world = World.Current;
+        World world = _poolParent.World;
         SceneObject obj = _diContainer != null
             ? _diContainer.InstantiatePrefab(_template!, _poolParent)
             : world.Instantiate(_template!, _poolParent);

@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Injection;
 
 namespace PlanetDoctor.Game.Remote.Monetization;
 
@@ -10,13 +11,16 @@ public class MonetizationController : IMonetizationController
 {
     public const string DebugMonetizationTypePrefsName = "DEBUG_MONETIZATION_TYPE";
 
+    [Inject]
+    private World _world = null!;
+
     private MonetizationType _monetizationType = MonetizationType.Unknown;
 
     public MonetizationType MonetizationType
     {
         get
         {
-            int forced = World.Current.Store.GetInt(DebugMonetizationTypePrefsName, 0);
+            int forced = _world.Store.GetInt(DebugMonetizationTypePrefsName, 0);
             return forced != 0 ? (MonetizationType)forced : _monetizationType;
         }
     }
@@ -26,11 +30,11 @@ public class MonetizationController : IMonetizationController
     {
         if (type == MonetizationType.Unknown)
         {
-            World.Current.Store.DeleteKey(DebugMonetizationTypePrefsName);
+            _world.Store.DeleteKey(DebugMonetizationTypePrefsName);
         }
         else
         {
-            World.Current.Store.SetInt(DebugMonetizationTypePrefsName, (int)type);
+            _world.Store.SetInt(DebugMonetizationTypePrefsName, (int)type);
         }
     }
 }

@@ -14,6 +14,9 @@ public class FontsHolder
     public const string FontsResourcesPath = "Fonts/{0}";
 
     [Inject]
+    private World _world = null!;
+
+    [Inject]
     private ILocalizationController _localizationController = null!;
 
     private CurrentFontData? _currentFont;
@@ -42,7 +45,7 @@ public class FontsHolder
             return _currentFont.FontAsset;
         }
 
-        FontLibrary fonts = World.Current.Fonts();
+        FontLibrary fonts = _world.Fonts();
         if (!fonts.IsRegistered(id))
         {
             fonts.Register(id, string.Format(CultureInfo.InvariantCulture, FontsResourcesPath, id), FontLibrary.ARABIC_FONT, FontLibrary.SANS_FONT);
