@@ -45,7 +45,7 @@ public class AdvertismentController : Behaviour, IInitializable, IDisposable
         }
 
         IsShowing = true;
-        TestAdCard.Present(World, () => Finish(tag));
+        TestAdCardStandIn.Present(World, () => Finish(tag));
     }
 
     private void Finish(string tag)

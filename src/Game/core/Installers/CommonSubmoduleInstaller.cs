@@ -24,7 +24,6 @@ public class CommonSubmoduleInstaller : Installer
         World world = Container.Resolve<World>();
         world.Application.TargetFrameRate = TARGET_FRAME_RATE;
         world.Application.SleepTimeout = NEVER_SLEEP;
-        DataPrivacyOptInFlow.DisableAnalyticsCompletely();
         Container.Bind<COPPA>().AsSingle();
         Container.BindInterfacesAndSelfTo<DeviceInfo>().AsSingle();
         Container.BindInterfacesAndSelfTo<AppTimeCounterService>().FromNewComponentOnNewObject().WithObjectName(nameof(AppTimeCounterService)).AsSingle();

@@ -12,7 +12,7 @@ namespace PlanetDoctor.Game.Ads;
 /// time and then removes itself and calls back. It lives across scene loads, so a load started under it cannot
 /// cut the reward short.
 /// </summary>
-public sealed class TestAdCard : Behaviour
+public sealed class TestAdCardStandIn : Behaviour
 {
     public const float SHOW_SECONDS = 2f;
     private const int LAYER = 29;
@@ -22,7 +22,7 @@ public sealed class TestAdCard : Behaviour
     private float _left = SHOW_SECONDS;
     private int _shownSeconds = -1;
 
-    public static TestAdCard Present(World world, Action closed)
+    public static TestAdCardStandIn Present(World world, Action closed)
     {
         SceneObject root = world.CreateObject("TestAdCard");
         world.DontDestroyOnLoad(root);
@@ -59,7 +59,7 @@ public sealed class TestAdCard : Behaviour
         countLabel.FontSize = 56f;
         countLabel.Color = new Color(0.18f, 0.14f, 0.27f);
 
-        TestAdCard view = root.AddComponent<TestAdCard>();
+        TestAdCardStandIn view = root.AddComponent<TestAdCardStandIn>();
         view._closed = closed;
         view._countdown = countLabel;
         view.ShowCount();
