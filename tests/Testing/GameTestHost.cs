@@ -38,6 +38,8 @@ public sealed class GameTestHost : HostCore
 
     public PlanetDoctor.Engine.Os.RecordingUrlOpener Urls => Options.Urls;
 
+    public RecordingAnalyticsService Analytics => Options.Analytics;
+
     /// <summary>The active scene's name.</summary>
     public string SceneName => World.ActiveScene?.Name ?? string.Empty;
 
@@ -59,6 +61,8 @@ public sealed class GameTestHost : HostCore
             Urls = Options.Urls,
             Notifications = new PlanetDoctor.Engine.Os.MemoryNotificationScheduler(Options.Clock),
             WithLoadscreen = !Options.WithoutLoadscreen,
+            Analytics = Options.Analytics,
+            AnalyticsModules = Options.Analytics,
         });
     }
 

@@ -33,6 +33,9 @@ public sealed class GameTestOptions
     /// <summary>The device locale the game sees.</summary>
     public PlanetDoctor.Engine.Os.ILocale Locale { get; init; } = new PlanetDoctor.Engine.Os.FixedLocale("en", "US");
 
+    /// <summary>Records every analytics event the game sends, with every group switched on unless set otherwise.</summary>
+    public RecordingAnalyticsService Analytics { get; init; } = new();
+
     /// <summary>Boot the project without a loading-screen template.</summary>
     public bool WithoutLoadscreen { get; init; }
 

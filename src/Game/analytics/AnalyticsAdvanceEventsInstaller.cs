@@ -8,7 +8,9 @@ public static class AnalyticsAdvanceEventsInstaller
     public static void Install<TSender>(DiContainer container)
         where TSender : AnalyticsAdvanceEventsSender
     {
-        container.Bind<AdvanceEventsData>().AsSingle();
+        CommonInstalls(container);
         container.Bind(typeof(IInitializable), typeof(IDisposable), typeof(AnalyticsAdvanceEventsSender), typeof(TSender)).To<TSender>().AsSingle();
     }
+
+    private static void CommonInstalls(DiContainer container) => container.Bind<AdvanceEventsData>().AsSingle();
 }

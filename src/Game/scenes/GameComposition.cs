@@ -48,6 +48,7 @@ public static class GameComposition
         container.Bind<IStoreReview>().FromInstance(platform.StoreReview ?? new LoggedStoreReview());
         container.Bind<IDeviceFacts>().FromInstance(platform.DeviceFacts ?? new DesktopDeviceFacts());
         container.Bind<IAppQuit>().FromInstance(new WorldAppQuit(world));
+        BindAnalyticsOverrides(container, platform);
         var installer = new GlobalInstaller
         {
             _loadscreenPrefab = platform.WithLoadscreen ? ProjectTemplates.Loadscreen : null,
@@ -57,5 +58,18 @@ public static class GameComposition
             Container = container,
         };
         installer.InstallBindings();
+    }
+
+    private static void BindAnalyticsOverrides(DiContainer container, GamePlatform platform)
+    {
+        if (platform.Analytics != null)
+        {
+            container.Bind(typeof(Analytics.IAnalyticsService), typeof(IInitializable)).FromInstance(platform.Analytics);
+        }
+
+        if (platform.AnalyticsModules != null)
+        {
+            container.Bind<Remote.Orvix.IAnalyticsModulesSettings>().FromInstance(platform.AnalyticsModules);
+        }
     }
 }

@@ -28,6 +28,12 @@ public sealed class GamePlatform
 
     public IDeviceFacts? DeviceFacts { get; init; }
 
+    /// <summary>Where analytics events go instead of the log (a recording sink in tests).</summary>
+    public Analytics.IAnalyticsService? Analytics { get; init; }
+
+    /// <summary>Which analytics groups send, instead of the remote switches.</summary>
+    public Remote.Orvix.IAnalyticsModulesSettings? AnalyticsModules { get; init; }
+
     /// <summary>False boots without a loading-screen template (the scene changer then loads bare).</summary>
     public bool WithLoadscreen { get; init; } = true;
 }

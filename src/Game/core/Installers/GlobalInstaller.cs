@@ -1,7 +1,9 @@
+using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Ads;
 using PlanetDoctor.Game.Analytics;
 using PlanetDoctor.Game.Analytics.Debug;
+using PlanetDoctor.Game.Analytics.Timers;
 using PlanetDoctor.Game.Core.BackButton;
 using PlanetDoctor.Game.Core.Devices;
 using PlanetDoctor.Game.Core.Localization;
@@ -103,7 +105,13 @@ public class GlobalInstaller : Installer
 
     protected void InstallAnalytics()
     {
-        Container.BindInterfacesAndSelfTo<DummyAnalyticsService>().AsSingle();
+        // The dummy service, writing its events to the log; a sink bound before the composition root takes its place.
+        if (!Container.HasBinding<IAnalyticsService>())
+        {
+            Container.Bind(typeof(IAnalyticsService), typeof(IInitializable), typeof(DummyAnalyticsService), typeof(LoggingAnalyticsService))
+                .To<LoggingAnalyticsService>().AsSingle();
+        }
+
         AnalyticsAdvanceEventsInstaller.Install<TumbloAnalyticsAdvanceEventsSender>(Container);
         Container.Bind<AnalyticsAdvanceEventsTimers>().FromNewComponentOnNewObject().WithObjectName(nameof(AnalyticsAdvanceEventsTimers)).AsSingle();
     }

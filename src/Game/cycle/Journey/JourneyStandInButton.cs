@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Game.Analytics;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
 
@@ -12,6 +13,9 @@ public class JourneyStandInButton : LevelChangerButton
 {
     [Inject]
     private CycleHolder _cycleHolder = null!;
+
+    [Inject]
+    private TumbloAnalyticsAdvanceEventsSender _analyticsAdvanceEventsSender = null!;
 
     internal JourneyStep _step;
     internal CharacterName _character;
@@ -27,6 +31,7 @@ public class JourneyStandInButton : LevelChangerButton
     protected override void LoadLevel()
     {
         CycleData cycle = _cycleHolder.CurrentCycle;
+        ReportScreenFinished(cycle);
         switch (_step)
         {
             case JourneyStep.PickPatient:
@@ -51,5 +56,17 @@ public class JourneyStandInButton : LevelChangerButton
 
         _cycleHolder.Save();
         base.LoadLevel();
+    }
+
+    // Moving on finishes the screen; sending the crew home from the planet is a skip, which sends nothing.
+    private void ReportScreenFinished(CycleData cycle)
+    {
+        if (_levelId == LevelId.ReturnToHome && cycle.AllCharactersHealed)
+        {
+            _analyticsAdvanceEventsSender.AdditionalGdEventsGroup.CompleteScreen("finishskip");
+            return;
+        }
+
+        _analyticsAdvanceEventsSender.ScreenEventsGroup.CompleteScreen();
     }
 }

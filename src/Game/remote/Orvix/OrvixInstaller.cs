@@ -21,7 +21,10 @@ public static class OrvixInstaller
         container.Bind<OrvixWebLoader>().FromNewComponentOnNewObject().WithObjectName(nameof(OrvixWebLoader)).AsSingle();
         container.BindInterfacesAndSelfTo<OrvixController>().FromNewComponentOnNewObject().WithObjectName(nameof(OrvixController)).AsSingle();
         container.BindExecutionOrder<OrvixController>(ORVIX_EXECUTION_ORDER);
-        container.Bind<IAnalyticsModulesSettings>().To<OrvixAnalyticsModulesSettings>().AsSingle();
+        if (!container.HasBinding<IAnalyticsModulesSettings>())
+        {
+            container.Bind<IAnalyticsModulesSettings>().To<OrvixAnalyticsModulesSettings>().AsSingle();
+        }
 
         container.BindInterfacesAndSelfTo<MediationController>().FromNewComponentOnNewObject().WithObjectName(nameof(MediationController)).AsSingle();
         container.BindInterfacesAndSelfTo<MediationFactory>().AsSingle();

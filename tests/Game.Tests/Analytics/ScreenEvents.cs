@@ -1,0 +1,63 @@
+using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Testing;
+
+namespace PlanetDoctor.Game.Tests.Analytics;
+
+public sealed class ScreenEvents
+{
+    [Fact]
+    public void EachJourneySceneStartsItsScreenAndMovingOnFinishesIt()
+    {
+        using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
+        CycleHolder cycle = host.Resolve<CycleHolder>();
+        host.Step();
+        Go(host, "GoChooseDisease", "ChooseDisease");
+        Go(host, "GoBopbop", "FlyToSickCharacter");
+        Go(host, "GoMeetCharacter", "MeetCharacter");
+        Go(host, "GoHealCharacter", "HealCharacter");
+        Go(host, "GoChooseMinigame", "ChooseMinigame");
+        Go(host, "GoTumbloMinigame", "TumbloMinigame");
+        Go(host, "GoWin", "ChooseDisease");
+        Assert.Equal(DiseaseStatus.HealComplete, cycle.CurrentCycle.SickCharacters[0].DiseaseStatus);
+
+        Assert.Equal(
+            [
+                "MainMenu start 0_0", "MainMenu finish 0_0",
+                "ChooseDisease start 0_0", "ChooseDisease finish 0_0",
+                "FlyToSickCharacter start 0_0", "FlyToSickCharacter finish 0_0",
+                "MeetCharacter start 0_0", "MeetCharacter finish 0_0",
+                "HealCharacter start 0_0", "HealCharacter finish 0_0",
+                "ChooseMinigame start 0_0", "ChooseMinigame finish 0_0",
+                "TumbloMinigame start 0_0", "TumbloMinigame finish 0_0",
+                // Back on the planet the first patient's heal is complete, and the cycle id says so.
+                "ChooseDisease start 0_1",
+            ],
+            host.Analytics.Of("GD").Select(e => $"{e["screen_id"]} {e["status"]} {e["cycle_number"]}"));
+    }
+
+    [Fact]
+    public void SendingTheCrewHomeFromThePlanetIsASkipThatSendsNoFinish()
+    {
+        using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
+        foreach (CycleSickCharactersConfig patient in host.Resolve<CycleHolder>().CurrentCycle.SickCharacters)
+        {
+            patient.DiseaseStatus = DiseaseStatus.HealComplete;
+        }
+
+        Go(host, "GoChooseDisease", "ChooseDisease");
+        host.Analytics.Clear();
+        Go(host, "GoReturnToHome", "ReturnToHome");
+        Go(host, "GoMainMenu", "MainMenu");
+
+        Assert.Equal(
+            ["ReturnToHome start 0_5", "ReturnToHome finish 0_5", "MainMenu start 1_0"],
+            host.Analytics.Of("GD").Select(e => $"{e["screen_id"]} {e["status"]} {e["cycle_number"]}"));
+    }
+
+    private static void Go(GameTestHost host, string button, string scene)
+    {
+        host.Tap(button);
+        host.RunUntilScene(scene);
+        host.Advance(0.2);
+    }
+}
