@@ -4,4 +4,7 @@ namespace PlanetDoctor.Game.Ads;
 public interface IAskForConsent
 {
     bool ConsentResult { get; }
+
+    /// <summary>Forgets the stored answer, so the consent is asked again.</summary>
+    void ClearValues();
 }

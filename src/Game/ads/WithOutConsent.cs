@@ -4,4 +4,9 @@ namespace PlanetDoctor.Game.Ads;
 public class WithOutConsent : IAskForConsent
 {
     public bool ConsentResult => false;
+
+    /// <summary>Nothing is stored, so there is nothing to forget.</summary>
+    public void ClearValues()
+    {
+    }
 }

@@ -27,12 +27,13 @@ public static class ProjectTemplates
     public static readonly Template Loadscreen = new("Loadscreen", BuildLoadscreen);
     public static readonly Template PopupsCamera = new("PopupsCamera", BuildPopupsCamera);
     public static readonly Template NativeAdsView = new("CrosspromoAdsView", BuildNativeAdsView);
-    public static readonly Template DebugPanel = new("DebugPanel", root => root.AddComponent<DebugPanel>());
+    public static readonly Template DebugPanel = new("DebugPanel", DebugPanelBuilder.Build);
     public static readonly Template MediationTestSuite = new("MediationTestSuiteController", root => root.AddComponent<MediationTestSuiteController>());
 
     public static void Register(World world)
     {
         world.Templates.Register(Analytics.Debug.DebugPanel.DEFAULT_TEMPLATE_PATH, DebugPanel);
+        Analytics.Debug.Widgets.DebugWidgetTemplates.Register(world.Templates);
         world.Templates.Register(MediationTestSuiteController.TEMPLATE_PATH, MediationTestSuite);
     }
 

@@ -79,10 +79,11 @@ public sealed class SceneBases : IDisposable
         GameplayProbe probe = LoadGameplay();
         var events = new List<GameState>();
         probe.OnGameStateChange += events.Add;
-        DebugGameActions actions = _host.Resolve<DebugPanel>().gameActions;
+        DebugGameActions actions = _host.Resolve<DebugPanel>().GameActions;
         Assert.Equal(["Init", "Gameplay"], probe.Calls);
         Assert.Equal(GameState.Gameplay, probe.CurrentGameState);
-        Action win = Assert.Single(actions.Actions, a => a.Owner == probe && a.Name == "Win").Action;
+        GameAction key = Assert.Single(actions.Actions, a => a.Object == probe && a.Name == "Win");
+        Action win = actions.ButtonOf(key)!.Click;
 
         probe.ChangeGameState(GameState.Loose);
         // The action's own test lets a loss through, but the state machine refuses a loss-to-win change.
@@ -94,7 +95,7 @@ public sealed class SceneBases : IDisposable
         probe.ChangeGameState(GameState.Win);
         Assert.Equal([GameState.Loose, GameState.Gameplay, GameState.Win], events);
         Assert.Equal(["Init", "Gameplay", "Loose", "Gameplay", "Win"], probe.Calls);
-        Assert.DoesNotContain(actions.Actions, a => a.Owner == probe);
+        Assert.DoesNotContain(actions.Actions, a => a.Object == probe);
     }
 
     [Fact]

@@ -97,11 +97,11 @@ public abstract class AbstractGameplaySceneController : AbstractSceneController
     }
 
     // The quick action must not outlive the scene that offered it.
-    protected override void OnDestroy() => _debugPanel?.gameActions.Unregister(this, WIN_ACTION);
+    protected override void OnDestroy() => _debugPanel?.GameActions.Unregister(this, WIN_ACTION);
 
     private void OnInitState()
     {
-        _debugPanel.gameActions.Register(this, WIN_ACTION, () =>
+        _debugPanel.GameActions.Register(this, WIN_ACTION, () =>
         {
             if (CurrentGameState <= GameState.Loose)
             {
@@ -113,7 +113,7 @@ public abstract class AbstractGameplaySceneController : AbstractSceneController
 
     private void OnWinState()
     {
-        _debugPanel.gameActions.Unregister(this, WIN_ACTION);
+        _debugPanel.GameActions.Unregister(this, WIN_ACTION);
         Win();
     }
 }

@@ -50,6 +50,9 @@ public class CycleData
 
     public IReadOnlyList<CycleSickCharactersConfig> SickCharacters => _sickCharacters;
 
+    /// <summary>Adds a patient to the cycle (the debug panel's patient set-ups do).</summary>
+    public void AddSickCharacter(CycleSickCharactersConfig patient) => _sickCharacters.Add(patient);
+
     /// <summary>The patient being treated; when none matches (only debug jumps get there), the cycle's first patient, logged.</summary>
     public CycleSickCharactersConfig? CurrentCharacterConfig
     {
