@@ -124,7 +124,7 @@ public static class DebugPanelBuilder
         view._logLabel = AnalyticsDebugModule.LogLabel(scroll, OverlaySize.X, LogText);
         scroll.Clip(scroll.Content);
         obj.SetActive(false);
-        return (view, scroll.SceneObject.GetComponentInChildren<SpriteRenderer>()!);
+        return (view, scroll.SceneObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!);
     }
 
     // Covers the whole window and takes every touch that misses the panel's own widgets.

@@ -145,15 +145,8 @@ public class AnalyticsDebugModule : AbstractDebugModule
         }
 
         string joined = text.ToString();
-        if (_debugPanelAnalyticsLogView is { IsShown: true })
-        {
-            _debugPanelAnalyticsLogView.SetText(joined);
-        }
-
-        if (_commonAnalyticsLogView is { IsShown: true })
-        {
-            _commonAnalyticsLogView.SetText(joined);
-        }
+        _debugPanelAnalyticsLogView?.SetText(joined);
+        _commonAnalyticsLogView?.SetText(joined);
     }
 
     private bool Matches(string line)
