@@ -131,6 +131,19 @@ public sealed class PanelFrame
         Assert.False(bar.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ACrewGameOffersWinOnTheQuickActionsBar()
+    {
+        using var host = new GameTestHost(new GameTestOptions { StartScene = "TumbloMinigame", Debug = true });
+        host.Step(2);
+        DebugGameActions bar = PanelRig.Panel(host).GameActions;
+        GameAction win = Assert.Single(bar.Actions);
+        Assert.Equal("Win", win.Name);
+        host.Tap(bar.ButtonOf(win)!.SceneObject);
+        host.RunUntilScene("ChooseDisease");
+        Assert.Empty(bar.Actions);
+    }
+
     [Theory]
     [InlineData("", "----------------------------------------")]
     [InlineData("Common", "---------------  Common  ---------------")]

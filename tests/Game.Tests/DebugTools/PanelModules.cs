@@ -3,9 +3,9 @@ using PlanetDoctor.Game.Analytics.Debug.Modules;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Touch;
+using PlanetDoctor.Game.Cycle.Journey;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Remote.Monetization;
-using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.DebugTools;
@@ -39,7 +39,7 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
-        PlaceholderScenes.ButtonPlan next = PlaceholderScenes.ButtonsOf(level, _host.Resolve<CycleHolder>().CurrentCycle).First(p => p.Available);
+        JourneyStandInButtonPlan next = JourneyStandInPlan.ButtonsOf(level, _host.Resolve<CycleHolder>().CurrentCycle).First(p => p.Available);
         _host.Tap(next.Name);
         _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"{next.Name} to lead on from {level}");
     }

@@ -105,7 +105,7 @@ public static class DebugPanelBuilder
     private static FpsMetre AddFpsMetre(SceneObject panelObject, Camera camera)
     {
         SceneObject obj = Child(panelObject, "FpsMetre", new Vector3(0f, 0f, -2f));
-        Anchor(obj, camera, AnchorPoint.UpperLeft, new Vector2(260f, -110f));
+        Anchor(obj, camera, AnchorPoint.LowerCenter, new Vector2(0f, 40f));
         Fill(obj, new Vector2(4.4f, 0.5f), CornerFill);
         FpsMetre metre = obj.AddComponent<FpsMetre>();
         metre._label = Text(obj, "Label", new Vector3(0f, 0f, TEXT_Z), new Vector2(4.2f, 0.5f), SMALL_TEXT_SIZE, ButtonText, TextAlignment.Center);

@@ -56,9 +56,6 @@ public class JourneySceneStandInController : BaseSceneController
 
     public Template? OtherButton { get; init; }
 
-    // Stand-ins are no screens of their own yet, so they send no screen events.
-    protected override bool _sendStartScreenEvent => false;
-
     protected override float UserProgress => 0f;
 
     protected override float TotalProgress => 0f;
@@ -200,6 +197,11 @@ public class JourneySceneStandInController : BaseSceneController
             if (caption != null)
             {
                 caption.Text = plan.Caption;
+            }
+
+            if (plan.Step == JourneyStep.WinMiniGame)
+            {
+                _diContainer.InstantiateComponent<WinQuickActionStandIn>(obj);
             }
 
             if (!plan.Available)
