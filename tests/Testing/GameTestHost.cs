@@ -60,6 +60,7 @@ public sealed class GameTestHost : HostCore
             Dialogs = Options.Dialogs,
             Urls = Options.Urls,
             Notifications = new PlanetDoctor.Engine.Os.MemoryNotificationScheduler(Options.Clock),
+            Network = new PlanetDoctor.Engine.Net.NetworkSettings { ConfigUrlTemplate = Options.ConfigUrlTemplate, RequestTimeout = Options.RequestTimeout },
             WithLoadscreen = !Options.WithoutLoadscreen,
             Analytics = Options.Analytics,
             AnalyticsModules = Options.Analytics,

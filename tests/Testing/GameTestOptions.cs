@@ -36,6 +36,15 @@ public sealed class GameTestOptions
     /// <summary>Records every analytics event the game sends, with every group switched on unless set otherwise.</summary>
     public RecordingAnalyticsService Analytics { get; init; } = new();
 
+    /// <summary>
+    /// The configuration server template ("http://127.0.0.1:{port}/{0}/vellmoor/{1}" for a <see cref="LoopbackServer"/>);
+    /// empty by default, so the game requests nothing and plays from its shipped records.
+    /// </summary>
+    public string ConfigUrlTemplate { get; init; } = string.Empty;
+
+    /// <summary>How long a request may take before it counts as failed.</summary>
+    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(0.3);
+
     /// <summary>Boot the project without a loading-screen template.</summary>
     public bool WithoutLoadscreen { get; init; }
 

@@ -44,6 +44,7 @@ public static class GameComposition
         container.Bind<IUrlOpener>().FromInstance(platform.Urls ?? new XdgUrlOpener());
         container.Bind<INetworkReachability>().FromInstance(platform.Reachability ?? new SystemNetworkReachability(world));
         container.Bind<IHttpClient>().FromInstance(platform.Http ?? new DesktopHttpClient(world));
+        container.Bind<NetworkSettings>().FromInstance(platform.Network ?? new NetworkSettings());
         container.Bind<INotificationScheduler>().FromInstance(platform.Notifications ?? new MemoryNotificationScheduler(platform.Clock));
         container.Bind<IStoreReview>().FromInstance(platform.StoreReview ?? new LoggedStoreReview());
         container.Bind<IDeviceFacts>().FromInstance(platform.DeviceFacts ?? new DesktopDeviceFacts());

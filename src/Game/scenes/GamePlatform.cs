@@ -22,6 +22,9 @@ public sealed class GamePlatform
 
     public IHttpClient? Http { get; init; }
 
+    /// <summary>Where the remote records live; no server is set by default, so nothing is requested.</summary>
+    public NetworkSettings? Network { get; init; }
+
     public INotificationScheduler? Notifications { get; init; }
 
     public IStoreReview? StoreReview { get; init; }

@@ -31,5 +31,8 @@ public static class GameJson
     {
         yield return new DefaultUnknownEnumConverter<Ads.AdType>();
         yield return new DefaultUnknownEnumConverter<Remote.Monetization.MonetizationType>();
+        yield return new DefaultUnknownEnumConverter<Remote.Orvix.Platform>();
+        yield return new DefaultUnknownEnumConverter<Remote.Crosspromo.Icon.CrosspromoIconType>();
+        yield return new DefaultUnknownEnumConverter<Ads.Mediation.MediationNetwork>();
     }
 }

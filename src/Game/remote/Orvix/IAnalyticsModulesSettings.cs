@@ -1,8 +1,8 @@
 namespace PlanetDoctor.Game.Remote.Orvix;
 
-/// <summary>Which analytics modules the remote settings switch on.</summary>
+/// <summary>Which analytics event groups the remote settings let send.</summary>
 public interface IAnalyticsModulesSettings
 {
-    /// <summary>Whether the module with this id (an event group's title) is switched on; false without remote data.</summary>
+    /// <summary>Whether the group with this title ("GD", "FE", "BF", "ASO", "MO") may send; false while unknown.</summary>
     bool IsModuleActive(string moduleId);
 }

@@ -4,6 +4,7 @@ using PlanetDoctor.Game.Ads.Mediation;
 using PlanetDoctor.Game.Core.BackButton;
 using PlanetDoctor.Game.Remote.Crosspromo;
 using PlanetDoctor.Game.Remote.Monetization;
+using PlanetDoctor.Game.Remote.Orvix.Loader;
 using PlanetDoctor.Game.Remote.Social;
 using PlanetDoctor.Game.Shell.ParentalControl;
 
