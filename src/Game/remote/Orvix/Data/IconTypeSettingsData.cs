@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using PlanetDoctor.Game.Remote.Crosspromo.Icon;
 
 namespace PlanetDoctor.Game.Remote.Orvix.Data;
@@ -10,5 +11,6 @@ public class IconTypeSettingsData : AbstractAdTypeSettings
     /// <summary>Opened on a click instead of the store page, when set.</summary>
     public string? SpecialLink { get; set; }
 
+    [JsonIgnore]
     public override string AdvertismentType => IconType.ToString().ToUpperInvariant();
 }
