@@ -19,6 +19,7 @@ public sealed class GameTestHost : HostCore
         : base(options.FrameStep, options.ScreenWidth, options.ScreenHeight, options.Dpi, options.StoreSeed, options.Seed, ResourcesRoot, new BuildInfo { IsDebug = options.Debug })
     {
         Options = options;
+        Notifications = options.Notifications ?? new PlanetDoctor.Engine.Os.MemoryNotificationScheduler(options.Clock);
         GameComposition.Register(World);
         if (boot)
         {
@@ -40,6 +41,9 @@ public sealed class GameTestHost : HostCore
 
     public RecordingAnalyticsService Analytics => Options.Analytics;
 
+    /// <summary>The notifications the game has scheduled and not cancelled.</summary>
+    public PlanetDoctor.Engine.Os.MemoryNotificationScheduler Notifications { get; }
+
     /// <summary>The active scene's name.</summary>
     public string SceneName => World.ActiveScene?.Name ?? string.Empty;
 
@@ -59,7 +63,7 @@ public sealed class GameTestHost : HostCore
             Reachability = Options.Reachability,
             Dialogs = Options.Dialogs,
             Urls = Options.Urls,
-            Notifications = new PlanetDoctor.Engine.Os.MemoryNotificationScheduler(Options.Clock),
+            Notifications = Notifications,
             Network = new PlanetDoctor.Engine.Net.NetworkSettings { ConfigUrlTemplate = Options.ConfigUrlTemplate, RequestTimeout = Options.RequestTimeout },
             WithLoadscreen = !Options.WithoutLoadscreen,
             Analytics = Options.Analytics,

@@ -30,6 +30,9 @@ public sealed class GameTestOptions
     /// <summary>Records the addresses the game asks to open.</summary>
     public PlanetDoctor.Engine.Os.RecordingUrlOpener Urls { get; init; } = new();
 
+    /// <summary>The machine's notifications as the game schedules them; null makes one on <see cref="Clock"/>.</summary>
+    public PlanetDoctor.Engine.Os.MemoryNotificationScheduler? Notifications { get; init; }
+
     /// <summary>The device locale the game sees.</summary>
     public PlanetDoctor.Engine.Os.ILocale Locale { get; init; } = new PlanetDoctor.Engine.Os.FixedLocale("en", "US");
 
