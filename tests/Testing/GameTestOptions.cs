@@ -45,6 +45,9 @@ public sealed class GameTestOptions
     /// </summary>
     public string ConfigUrlTemplate { get; init; } = string.Empty;
 
+    /// <summary>The spreadsheet service's base address for the debug-build tuning import; empty by default.</summary>
+    public string SpreadsheetBaseUrl { get; init; } = string.Empty;
+
     /// <summary>How long a request may take before it counts as failed.</summary>
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(0.3);
 
