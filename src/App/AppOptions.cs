@@ -23,9 +23,12 @@ public sealed class AppOptions
     /// <summary>Plays a known sequence of sounds for a recording to be checked against (see <see cref="SoundProbe"/>).</summary>
     public bool SoundProbe { get; private set; }
 
+    /// <summary>The configuration server template ("http://127.0.0.1:8080/{0}/vellmoor/{1}"); none by default.</summary>
+    public string? ConfigUrl { get; private set; }
+
     public string? Error { get; private set; }
 
-    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug] [--sound-probe]";
+    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug] [--sound-probe] [--config-url TEMPLATE]";
 
     public static AppOptions Parse(string[] args)
     {
@@ -58,6 +61,9 @@ public sealed class AppOptions
                     break;
                 case "--scene":
                     o.StartScene = Next() ?? Fail(o, "--scene needs a name");
+                    break;
+                case "--config-url":
+                    o.ConfigUrl = Next() ?? Fail(o, "--config-url needs an address template with {0} and {1}");
                     break;
                 case "--data-dir":
                     o.DataDir = Next() ?? Fail(o, "--data-dir needs a folder");

@@ -1,6 +1,7 @@
 using PlanetDoctor.App;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Audio;
+using PlanetDoctor.Engine.Net;
 using PlanetDoctor.Engine.Platform;
 using PlanetDoctor.Engine.Raylib;
 using PlanetDoctor.Engine.Raylib.Audio;
@@ -38,6 +39,8 @@ world.Log.LineWritten += line =>
 };
 
 GameComposition.Register(world);
+var platform = new GamePlatform { Network = new NetworkSettings { ConfigUrlTemplate = options.ConfigUrl ?? string.Empty } };
+void Install(PlanetDoctor.Engine.Injection.DiContainer container) => GameComposition.InstallProject(container, platform);
 string firstScene = options.StartScene ?? GameComposition.FIRST_SCENE;
 if (!world.Scenes.IsRegistered(firstScene))
 {
@@ -48,7 +51,7 @@ if (!world.Scenes.IsRegistered(firstScene))
 if (options.Headless)
 {
     var host = new EngineHost(world, new NullPlatform(), new NullRenderBackend());
-    host.Boot(GameComposition.InstallProject, firstScene);
+    host.Boot(Install, firstScene);
     int frames = options.Frames > 0 ? options.Frames : 600;
     for (int i = 0; i < frames && !host.HasQuit; i++)
     {
@@ -71,7 +74,7 @@ try
 {
     world.Audio().UseBackend(audio);
     var host = new EngineHost(world, window, window);
-    host.Boot(GameComposition.InstallProject, firstScene);
+    host.Boot(Install, firstScene);
     SoundProbe? probe = options.SoundProbe ? new SoundProbe(world) : null;
     if (options.Frames <= 0 && probe == null)
     {
