@@ -7,6 +7,7 @@ using PlanetDoctor.Engine.Raylib;
 using PlanetDoctor.Engine.Raylib.Audio;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Storage;
+using PlanetDoctor.Game.Remote.Orvix.Loader;
 using PlanetDoctor.Game.Scenes;
 
 AppOptions options = AppOptions.Parse(args);
@@ -14,6 +15,12 @@ if (options.Error != null)
 {
     Console.Error.WriteLine(options.Error);
     Console.Error.WriteLine(AppOptions.USAGE);
+    return 2;
+}
+
+if (options.ConfigUrl != null && OrvixWebLoader.TemplateRefusal(options.ConfigUrl) is { } refusal)
+{
+    Console.Error.WriteLine($"--config-url {options.ConfigUrl}: {refusal}");
     return 2;
 }
 

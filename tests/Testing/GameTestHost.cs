@@ -64,6 +64,7 @@ public sealed class GameTestHost : HostCore
             Dialogs = Options.Dialogs,
             Urls = Options.Urls,
             Notifications = Notifications,
+            Http = Options.Http,
             Network = new PlanetDoctor.Engine.Net.NetworkSettings { ConfigUrlTemplate = Options.ConfigUrlTemplate, SpreadsheetBaseUrl = Options.SpreadsheetBaseUrl, RequestTimeout = Options.RequestTimeout },
             WithLoadscreen = !Options.WithoutLoadscreen,
             Analytics = Options.Analytics,

@@ -45,6 +45,9 @@ public sealed class GameTestOptions
     /// </summary>
     public string ConfigUrlTemplate { get; init; } = string.Empty;
 
+    /// <summary>The HTTP stack the game uses; null gives it the machine's own (which only loopback servers answer in tests).</summary>
+    public PlanetDoctor.Engine.Net.IHttpClient? Http { get; init; }
+
     /// <summary>The spreadsheet service's base address for the debug-build tuning import; empty by default.</summary>
     public string SpreadsheetBaseUrl { get; init; } = string.Empty;
 

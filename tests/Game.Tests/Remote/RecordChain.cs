@@ -34,6 +34,34 @@ public sealed class RecordChain
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutAServerAddressNothingIsRequestedAtAll(bool debug)
+    {
+        var http = new RecordingHttp();
+        using GameTestHost host = new(new GameTestOptions { StartScene = "MainMenu", Debug = debug, Http = http });
+
+        RemoteRig.RunChain(host);
+        host.Platform.Focused = false;
+        host.Step();
+        host.Options.Clock.Advance(TimeSpan.FromHours(2));
+        host.Platform.Focused = true;
+        RemoteRig.Settle(host, 0.2);
+
+        Assert.Empty(http.Asked);
+    }
+
+    [Fact]
+    public void ACachedMonetizationTypeIsKnownBeforeAnyRecordIsLoaded()
+    {
+        using GameTestHost host = RemoteRig.Boot(
+            null, beforeInstall: RemoteRig.SeedCache("Orvix/MonetizationData.dat", RemoteRig.Base64("""{"Default":{"MonetizationType":"PayWall"}}""")));
+
+        Assert.Null(host.Resolve<OrvixDataHolder>().PlatformData);
+        Assert.Equal(MonetizationType.PayWall, host.Resolve<MonetizationController>().MonetizationType);
+    }
+
+    [Theory]
     [InlineData(false, 30, false)]
     [InlineData(false, 120, true)]
     [InlineData(true, 0.5, false)]
@@ -128,6 +156,16 @@ public sealed class RecordChain
         Assert.Equal("first", Utils.GetCategoryId(categories, RemoteRig.Bundle));
         Assert.Equal(string.Empty, Utils.GetCategoryId(categories, "com.elsewhere"));
         Assert.Equal(string.Empty, Utils.GetCategoryId(null, RemoteRig.Bundle));
+    }
+
+    /// <summary>An HTTP stack that answers nothing and notes every address asked for.</summary>
+    private sealed class RecordingHttp : Engine.Net.IHttpClient
+    {
+        public List<string> Asked { get; } = new();
+
+        public void Get(string url, TimeSpan timeout, Action<Engine.Net.HttpResult> done) => Asked.Add(url);
+
+        public void Download(string url, string path, TimeSpan timeout, Action<Engine.Net.HttpResult> done) => Asked.Add(url);
     }
 
     /// <summary>A listener of every record event, subscribed before the boot stores the first record.</summary>
