@@ -42,11 +42,7 @@ public sealed class RecordChain
         using GameTestHost host = new(new GameTestOptions { StartScene = "MainMenu", Debug = debug, Http = http });
 
         RemoteRig.RunChain(host);
-        host.Platform.Focused = false;
-        host.Step();
-        host.Options.Clock.Advance(TimeSpan.FromHours(2));
-        host.Platform.Focused = true;
-        RemoteRig.Settle(host, 0.2);
+        RemoteRig.StayAway(host, TimeSpan.FromHours(2));
 
         Assert.Empty(http.Asked);
     }
@@ -74,11 +70,7 @@ public sealed class RecordChain
         RemoteRig.Settle(host, 0.2);
         probe.Events.Clear();
 
-        host.Platform.Focused = false;
-        host.Step();
-        host.Options.Clock.Advance(TimeSpan.FromMinutes(minutesAway));
-        host.Platform.Focused = true;
-        RemoteRig.Settle(host, 0.2);
+        RemoteRig.StayAway(host, TimeSpan.FromMinutes(minutesAway));
 
         Assert.Equal(reloads ? ["AppInfo", "BackFill", "Featured", "Icon", "Monetization"] : [], probe.Events.Order());
     }

@@ -59,6 +59,16 @@ internal static class RemoteRig
         }
     }
 
+    /// <summary>Sends the game to the background for a while on the wall clock, then brings it back and lets it settle.</summary>
+    public static void StayAway(GameTestHost host, TimeSpan away)
+    {
+        host.Platform.Focused = false;
+        host.Step();
+        host.Options.Clock.Advance(away);
+        host.Platform.Focused = true;
+        Settle(host, 0.2);
+    }
+
     /// <summary>Runs until the whole chain has stored its last record (the three cross-promotion records).</summary>
     public static OrvixDataHolder RunChain(GameTestHost host)
     {
