@@ -94,6 +94,7 @@ public sealed class ServerAnswers
 
         Assert.Equal(string.Empty, holder.CategoryId);
         Assert.Null(holder.AppInfoData);
+        Assert.True(RemoteRig.Logged(host, "ORVIX: PlatformData lists no category for com.planetdoctor.game"));
         Assert.DoesNotContain(server.Requests, r => r.Path.Contains("AppsInfo", StringComparison.Ordinal));
         Assert.NotNull(holder.MonetizationData);
     }

@@ -1,6 +1,7 @@
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Debug;
 using PlanetDoctor.Game.Remote.Orvix.Data;
 using PlanetDoctor.Game.Remote.Orvix.Loader;
 
@@ -24,6 +25,9 @@ public class OrvixController : Behaviour, IInitializable
 
     [Inject]
     private ILocalClock _clock = null!;
+
+    [Inject]
+    private IDebugService _debugService = null!;
 
     private bool _refreshEnabled;
 
@@ -103,6 +107,7 @@ public class OrvixController : Behaviour, IInitializable
         OrvixDataHolder holder = _orvixDataHolder;
         if (string.IsNullOrEmpty(holder.CategoryId))
         {
+            _debugService.Log(OrvixWebLoader.LOG_TAG, $"PlatformData lists no category for {holder.BundleId}; no further record is loaded");
             return;
         }
 
