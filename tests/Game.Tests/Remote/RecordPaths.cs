@@ -10,36 +10,36 @@ public sealed class RecordPaths
 {
     private const Platform A = Platform.Android;
 
-    public static TheoryData<string, string?> Paths => new()
+    public static TheoryData<int, string, string?> Paths => new()
     {
-        { "Android/PlatformData.json", LoadPaths.PlatformDataLoadPath.GetUrl(A) },
-        { "Orvix/Android/PlatformData", LoadPaths.PlatformDataLoadPath.GetResourcesPath(A, false) },
-        { "Orvix/PlatformData.dat", LoadPaths.PlatformDataLoadPath.GetCachePath() },
-        { "Android/kids/AppsInfo/x.y/AppInfo.json", LoadPaths.AppInfoLoadPath.GetUrl(A, "kids", "x.y") },
-        { "Android/kids/AppsInfo/x.y/MediationData.json", LoadPaths.MediationDataLoadPath.GetUrl(A, "kids", "x.y") },
-        { "Orvix/Android/MonetizationData.json", LoadPaths.MonetizationDataLoadPath.GetResourcesPath(A, true) },
-        { "Orvix/MonetizationData.dat", LoadPaths.MonetizationDataLoadPath.GetCachePath() },
-        { "Android/kids/Crosspromo/CrosspromoBackFill.json", LoadPaths.CrosspromoBackFillLoadPath.GetUrl(A, "kids") },
-        { "Orvix/iOS/Crosspromo/CrosspromoFeatured", LoadPaths.CrosspromoFeaturedLoadPath.GetResourcesPath(Platform.iOS, false) },
-        { "Orvix/Crosspromo/CrosspromoIcon.dat", LoadPaths.CrosspromoIconLoadPath.GetCachePath() },
-        { "Orvix/Android/Crosspromo/BackFillPreCache/MainAppInfo", LoadPaths.BackFillPreCacheAppInfoLoadPath.GetResourcesPath(A, false) },
-        { "Orvix/Crosspromo/BackFillPreCache/MainAppInfo.dat", LoadPaths.BackFillPreCacheAppInfoLoadPath.GetCachePath() },
-        { "Android/kids/AppsInfo/x.y/Resources/Interstitial/Interstitial_pt-br.png", LoadPaths.GetCrosspromoResourceUrl(A, "kids", "x.y", AdType.Interstitial, "pt-br", ".png") },
-        { "Orvix/Crosspromo/x.y/en/Banner.png", LoadPaths.GetCrosspromoImageCachePath("x.y", AdType.Banner, "en") },
-        { "Orvix/Crosspromo/x.y/en/Rewarded.mp4", LoadPaths.GetCrosspromoVideoCachePath("x.y", "en") },
-        { "Android/kids/AppsInfo/x.y/Resources/IconSmall.png", LoadPaths.GetCrosspromoIconUrl(A, "kids", "x.y", CrosspromoIconType.Small) },
-        { "Android/kids/AppsInfo/x.y/Resources/IconBig.png", LoadPaths.GetCrosspromoIconUrl(A, "kids", "x.y", CrosspromoIconType.WinPopup) },
-        { "Android/kids/AppsInfo/x.y/Resources/IconBig.png", LoadPaths.GetCrosspromoIconUrl(A, "kids", "x.y", CrosspromoIconType.Unknown) },
-        { "Orvix/Crosspromo/x.y/Icon_Big.png", LoadPaths.GetCrosspromoIconCachePath("x.y", CrosspromoIconType.WinPopup) },
-        { "Orvix/Crosspromo/x.y/Icon_Small.png", LoadPaths.GetCrosspromoIconCachePath("x.y", CrosspromoIconType.Small) },
-        { "Orvix/Crosspromo/x.y/AppInfo.dat", LoadPaths.GetCrosspromoAppInfoCachePath("x.y") },
-        { "Orvix/Android/Crosspromo/BackFillPreCache/Rewarded", LoadPaths.GetCrosspromoResourcePreCachePath(A, AdType.Rewarded, string.Empty) },
-        { "Orvix/Android/Crosspromo/BackFillPreCache/Icon", LoadPaths.GetCrosspromoIconPreCachePath(A, string.Empty) },
+        { 1, "Android/PlatformData.json", LoadPaths.PlatformDataLoadPath.GetUrl(A) },
+        { 2, "Orvix/Android/PlatformData", LoadPaths.PlatformDataLoadPath.GetResourcesPath(A, false) },
+        { 3, "Orvix/PlatformData.dat", LoadPaths.PlatformDataLoadPath.GetCachePath() },
+        { 4, "Android/kids/AppsInfo/x.y/AppInfo.json", LoadPaths.AppInfoLoadPath.GetUrl(A, "kids", "x.y") },
+        { 5, "Android/kids/AppsInfo/x.y/MediationData.json", LoadPaths.MediationDataLoadPath.GetUrl(A, "kids", "x.y") },
+        { 6, "Orvix/Android/MonetizationData.json", LoadPaths.MonetizationDataLoadPath.GetResourcesPath(A, true) },
+        { 7, "Orvix/MonetizationData.dat", LoadPaths.MonetizationDataLoadPath.GetCachePath() },
+        { 8, "Android/kids/Crosspromo/CrosspromoBackFill.json", LoadPaths.CrosspromoBackFillLoadPath.GetUrl(A, "kids") },
+        { 9, "Orvix/iOS/Crosspromo/CrosspromoFeatured", LoadPaths.CrosspromoFeaturedLoadPath.GetResourcesPath(Platform.iOS, false) },
+        { 10, "Orvix/Crosspromo/CrosspromoIcon.dat", LoadPaths.CrosspromoIconLoadPath.GetCachePath() },
+        { 11, "Orvix/Android/Crosspromo/BackFillPreCache/MainAppInfo", LoadPaths.BackFillPreCacheAppInfoLoadPath.GetResourcesPath(A, false) },
+        { 12, "Orvix/Crosspromo/BackFillPreCache/MainAppInfo.dat", LoadPaths.BackFillPreCacheAppInfoLoadPath.GetCachePath() },
+        { 13, "Android/kids/AppsInfo/x.y/Resources/Interstitial/Interstitial_pt-br.png", LoadPaths.GetCrosspromoResourceUrl(A, "kids", "x.y", AdType.Interstitial, "pt-br", ".png") },
+        { 14, "Orvix/Crosspromo/x.y/en/Banner.png", LoadPaths.GetCrosspromoImageCachePath("x.y", AdType.Banner, "en") },
+        { 15, "Orvix/Crosspromo/x.y/en/Rewarded.mp4", LoadPaths.GetCrosspromoVideoCachePath("x.y", "en") },
+        { 16, "Android/kids/AppsInfo/x.y/Resources/IconSmall.png", LoadPaths.GetCrosspromoIconUrl(A, "kids", "x.y", CrosspromoIconType.Small) },
+        { 17, "Android/kids/AppsInfo/x.y/Resources/IconBig.png", LoadPaths.GetCrosspromoIconUrl(A, "kids", "x.y", CrosspromoIconType.WinPopup) },
+        { 18, "Android/kids/AppsInfo/x.y/Resources/IconBig.png", LoadPaths.GetCrosspromoIconUrl(A, "kids", "x.y", CrosspromoIconType.Unknown) },
+        { 19, "Orvix/Crosspromo/x.y/Icon_Big.png", LoadPaths.GetCrosspromoIconCachePath("x.y", CrosspromoIconType.WinPopup) },
+        { 20, "Orvix/Crosspromo/x.y/Icon_Small.png", LoadPaths.GetCrosspromoIconCachePath("x.y", CrosspromoIconType.Small) },
+        { 21, "Orvix/Crosspromo/x.y/AppInfo.dat", LoadPaths.GetCrosspromoAppInfoCachePath("x.y") },
+        { 22, "Orvix/Android/Crosspromo/BackFillPreCache/Rewarded", LoadPaths.GetCrosspromoResourcePreCachePath(A, AdType.Rewarded, string.Empty) },
+        { 23, "Orvix/Android/Crosspromo/BackFillPreCache/Icon", LoadPaths.GetCrosspromoIconPreCachePath(A, string.Empty) },
     };
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void EachPathIsBuiltFromItsParts(string expected, string? built) => Assert.Equal(expected, built);
+    public void EachPathIsBuiltFromItsParts(int row, string expected, string? built) => Assert.True(expected == built, $"row {row}: {built}");
 
     [Theory]
     [InlineData("x.y", "en", true)]

@@ -17,8 +17,12 @@ internal static class RemoteRig
     /// <summary>The three servers an English device tries, in order.</summary>
     public static readonly string[] EnglishServers = ["cdn", "orvix", "usa"];
 
-    public static GameTestHost Boot(LoopbackServer? server, FixedLocale? locale = null, bool debug = true, Action<DiContainer>? beforeInstall = null) => new(new GameTestOptions
+    /// <summary>The time-out of requests that are meant to be answered; generous, so a busy machine does not fail them.</summary>
+    public static readonly TimeSpan AnsweredTimeout = TimeSpan.FromSeconds(3);
+
+    public static GameTestHost Boot(LoopbackServer? server, FixedLocale? locale = null, bool debug = true, Action<DiContainer>? beforeInstall = null, TimeSpan? timeout = null) => new(new GameTestOptions
     {
+        RequestTimeout = timeout ?? AnsweredTimeout,
         StartScene = "MainMenu",
         Debug = debug,
         Locale = locale ?? new FixedLocale("en", "US"),
@@ -46,7 +50,20 @@ internal static class RemoteRig
     /// Runs until the condition holds. Requests take wall-clock time while headless frames take almost none, so the
     /// game-time limit is generous; the host's wall-clock cap still ends a hang.
     /// </summary>
-    public static void RunUntil(GameTestHost host, Func<bool> condition, string because) => host.RunUntil(condition, 3600, because);
+    public static void RunUntil(GameTestHost host, Func<bool> condition, string because) => host.RunUntil(
+        () =>
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            // Headless frames would otherwise spin a core flat out and starve the threads that carry the requests.
+            Thread.Sleep(1);
+            return false;
+        },
+        3600,
+        because);
 
     /// <summary>Runs frames for a stretch of wall-clock time, long enough for any request in flight to land.</summary>
     public static void Settle(GameTestHost host, double seconds = 0.5)

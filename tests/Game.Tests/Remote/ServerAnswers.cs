@@ -30,7 +30,7 @@ public sealed class ServerAnswers
     {
         using var server = new LoopbackServer();
         RemoteRig.MapOnAll(server, RemoteRig.PlatformPath, answer);
-        using GameTestHost host = RemoteRig.Boot(server);
+        using GameTestHost host = RemoteRig.Boot(server, timeout: answer.Delay > TimeSpan.Zero ? TimeSpan.FromSeconds(0.3) : null);
 
         OrvixDataHolder holder = RemoteRig.RunChain(host);
 
