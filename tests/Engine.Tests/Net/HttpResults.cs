@@ -47,7 +47,8 @@ public sealed class HttpResults : IDisposable
                 break;
         }
 
-        HttpResult result = _rig.Get(url, HttpRig.ShortTimeout);
+        // Only the slow answer needs the short time-out; on a busy machine it would cut the others short too.
+        HttpResult result = _rig.Get(url, answer == "slow" ? HttpRig.ShortTimeout : null);
 
         Assert.Equal(success, result.IsSuccess);
         Assert.Equal(status, result.Status);
