@@ -107,7 +107,8 @@ public sealed class PanelModules : IDisposable
         PanelRig.TapItem(_host, "Settings", "MonetizationType/Option3");
         Assert.Equal(MonetizationType.PayWall, monetization.MonetizationType);
         PanelRig.TapItem(_host, "Settings", "MonetizationType/Option0");
-        Assert.Equal(MonetizationType.Unknown, monetization.MonetizationType);
+        // Without the override the remote choice shows again: the shipped monetization record's type.
+        Assert.Equal(MonetizationType.SubPriority, monetization.MonetizationType);
         PanelRig.TapItem(_host, "Settings", "ForcedIcon/Option1");
         Assert.Equal(1, _host.Store.GetInt(SettingsDebugModule.ForcedIconPrefsName));
 

@@ -126,7 +126,8 @@ public sealed class RecordChain
         using var server = new LoopbackServer();
         RemoteRig.MapOnAll(server, RemoteRig.AppPath("AppInfo"), Route.Json($$$"""{"AnalyticsModulesStatuses":{"Statuses":{{{statuses}}}}}"""), "cdn");
         using GameTestHost host = RemoteRig.Boot(server);
-        IAnalyticsModulesSettings modules = host.Resolve<IAnalyticsModulesSettings>();
+        // Tests stand a recorder in for the switches, so the remote ones are asked directly.
+        var modules = new OrvixAnalyticsModulesSettings(host.Resolve<OrvixDataHolder>());
         Assert.False(modules.IsModuleActive(module));
 
         RemoteRig.RunChain(host);
