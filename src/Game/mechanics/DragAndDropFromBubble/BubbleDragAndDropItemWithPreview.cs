@@ -1,0 +1,15 @@
+using PlanetDoctor.Engine.Scenes;
+
+namespace PlanetDoctor.Game.Mechanics.DragAndDropFromBubble;
+
+/// <summary>A bubble item with a preview picture that stands in the bubble in its place.</summary>
+public abstract class BubbleDragAndDropItemWithPreview : BubbleDragAndDropBaseItem
+{
+    internal Transform? _preview;
+
+    protected BubbleDragAndDropItemWithPreview()
+    {
+    }
+
+    public override Transform? Preview => _preview;
+}
