@@ -93,6 +93,15 @@ public sealed class Material
 
     public Color GetColor(string name) => _colors.TryGetValue(name, out Color v) ? v : Color.Clear;
 
+    /// <summary>A four-component vector; it reaches the shader as a vec4, as colours do.</summary>
+    public void SetVector(string name, System.Numerics.Vector4 value) => SetColor(name, new Color(value.X, value.Y, value.Z, value.W));
+
+    public System.Numerics.Vector4 GetVector(string name)
+    {
+        Color c = GetColor(name);
+        return new System.Numerics.Vector4(c.R, c.G, c.B, c.A);
+    }
+
     public void SetTexture(string name, MaterialTexture texture)
     {
         if (texture.IsEmpty)

@@ -22,6 +22,7 @@ public static class GameComposition
         world.Scenes.Register(nameof(LevelId.Logo), LogoScene.Definition());
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
+        MechanicsDemoScenes.Register(world);
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
             if (level != LevelId.Logo)

@@ -1,0 +1,11 @@
+namespace PlanetDoctor.Game.Mechanics.DragAndDropFromBubble.Example;
+
+/// <summary>The example's item without preview or outline; it lands on the target of its own identity.</summary>
+public class BubbleDragAndDropItemSample4 : BubbleDragAndDropItem
+{
+    internal int id;
+
+    protected override int _id => id;
+
+    protected override void OnTargetPlace(BubbleDragAndDropTarget target) => target.PlaceItem(this);
+}
