@@ -11,4 +11,7 @@ internal enum BenchMode
 
     /// <summary>Frame times and allocations of one headless scene per engine module (tweens, casts, animators, particles).</summary>
     Modules,
+
+    /// <summary>The play mechanics in the real game scenes.</summary>
+    Mechanics,
 }

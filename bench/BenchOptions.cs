@@ -6,7 +6,7 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules] [--counts 100,1000,5000] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics] [--counts 100,1000,5000] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
 
@@ -45,6 +45,9 @@ internal sealed class BenchOptions
                     break;
                 case "modules":
                     o.Mode = BenchMode.Modules;
+                    break;
+                case "mechanics":
+                    o.Mode = BenchMode.Mechanics;
                     break;
                 case "--headless":
                     o.HeadlessOnly = true;

@@ -12,5 +12,6 @@ return options.Mode switch
 {
     BenchMode.Alloc => new AllocationProfile(options).Run(),
     BenchMode.Modules => new ModuleBench(options).Run(),
+    BenchMode.Mechanics => new MechanicsBench(options).Run(),
     _ => new FrameBench(options).Run(),
 };
