@@ -44,13 +44,26 @@ public class DranAndDropFromBubbleWrongDragExecutor : Behaviour
 
     private IEnumerator Run(Transform tr, Func<Vector3> center, Action wrongActionComplete, Action? withDisappearComplete, bool withDisappear)
     {
+        Tween? jerk = null;
         for (int i = 0; i < SHAKES; i++)
         {
+            // The wait and the jerk are equally long, but the wait may end a frame before the jerk's last step; the jerk
+            // is brought home first, so the next one starts from the same place and the picture ends where it began.
+            if (jerk != null && jerk.IsActive)
+            {
+                jerk.Kill(complete: true);
+            }
+
             Vector2 dir = World.Random.InsideUnitCircle;
             dir = dir == Vector2.Zero ? Vector2.UnitX : Vector2.Normalize(dir);
             Vector3 from = tr.LocalPosition;
-            tr.LocalMoveTo(from + new Vector3(dir * SHAKE_DISTANCE, 0f), SHAKE_SECONDS).SetLoops(2, LoopType.Yoyo);
+            jerk = tr.LocalMoveTo(from + new Vector3(dir * SHAKE_DISTANCE, 0f), SHAKE_SECONDS).SetLoops(2, LoopType.Yoyo);
             yield return Wait.Seconds(SHAKE_WAIT);
+        }
+
+        if (jerk != null && jerk.IsActive)
+        {
+            jerk.Kill(complete: true);
         }
 
         wrongActionComplete();
