@@ -131,9 +131,13 @@ public sealed class ProbeTapItem : AbstractDragAndClickItem2<int, IdTarget>
 
     public IdTarget? Own { get; set; }
 
+    public Vector3 Home { get; set; }
+
     public IdTarget? PlacedOn { get; private set; }
 
     protected override int _id => Identity;
+
+    protected override Vector3 GetOriginPos() => Home;
 
     protected override IdTarget? GetTarget() => Own;
 
