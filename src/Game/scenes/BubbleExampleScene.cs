@@ -143,7 +143,9 @@ public static class BubbleExampleScene
         obj.Transform.LocalPosition = BubbleAt;
         BubbleController bubble = obj.AddComponent<BubbleController>();
         bubble._bubble = DemoPieces.Picture(obj, "Picture", ART + "bubble", new Vector3(0f, 0f, -0.5f), BUBBLE_ORDER).Transform;
-        SceneObject mount = world.CreateObject("PreviewWP", obj);
+
+        // The preview sits in the bubble's picture, so it grows and shrinks with the bubble.
+        SceneObject mount = world.CreateObject("PreviewWP", bubble._bubble.SceneObject);
         mount.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
         bubble._previewWP = mount.Transform;
         return bubble;
