@@ -84,8 +84,9 @@ public sealed class DropTargets
             item.Own = own;
         });
 
-        // Dragged far away first and brought back: only where it ends counts.
+        // Dragged far away first and brought back: only where it ends counts. While held it is lifted toward the camera.
         FingerPath.Press(host, Start);
+        Assert.Equal(Start.Z - 10f, item!.Transform.LocalPosition.Z);
         FingerPath.MoveTo(host, Start + new Vector3(4f, 2f, 0f));
         FingerPath.MoveTo(host, Start + new Vector3(distance, 0f, 0f));
         FingerPath.Lift(host);

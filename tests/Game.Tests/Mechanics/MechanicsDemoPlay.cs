@@ -84,6 +84,17 @@ public sealed class MechanicsDemoPlay
         FingerPath.Lift(host);
     }
 
+    [Theory]
+    [InlineData("MechanicsDemo")]
+    [InlineData("BubbleExample")]
+    public void EscapeLeadsBackToTheMainMenu(string scene)
+    {
+        using var host = new GameTestHost(new GameTestOptions { StartScene = scene });
+        host.Step();
+        host.PressBack();
+        host.RunUntilScene("MainMenu");
+    }
+
     /// <summary>A painting whose figure rectangle has the given share of opaque black pixels (rows from the bottom).</summary>
     private static Image Painted(int width, int height, System.Drawing.RectangleF rect, float share)
     {
