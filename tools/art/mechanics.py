@@ -4,8 +4,8 @@
 Run from anywhere: python3 tools/art/mechanics.py          (--check: exit 1 when a committed file differs)
 
 Writes Art/Scenes/BubbleExample/ and Art/Scenes/MechanicsDemo/. SVG units are 100 per world unit, y down; every
-colour comes from the palette, except the colouring brush: it is never seen, and paints pure black into the painting
-texture, which is what the completion check counts.
+colour comes from the palette. The colouring brush is a white disc that the scene tints pure black: it is never seen,
+and black is what the completion check counts in the painting texture.
 """
 
 import math
@@ -120,8 +120,11 @@ def mechanics_demo():
     files["gift.svg"] = svg(500, 480, gift)
     files["panel.svg"] = bubble_example()["panel.svg"]
     files["shape_mask.svg"] = svg(100, 100, [f'<path d="{star_points(50, 53, 50, 22)}" fill="{hex_of("white")}"/>'])
+    # The imprint is the square around the star with the star cut out; stamped once into the painting, it makes
+    # everything but the star count as painted, so colouring the star is what completes it.
+    files["shape_imprint.svg"] = svg(100, 100, [f'<path d="M0 0 H100 V100 H0 Z {star_points(50, 53, 50, 22)}" fill="{hex_of("white")}" fill-rule="evenodd"/>'])
     files["shape_outline.svg"] = svg(100, 100, [f'<path d="{star_points(50, 53, 48, 21)}" fill="none" stroke="{INK}" stroke-width="2.5" stroke-linejoin="round"/>'])
-    files["brush.svg"] = svg(80, 80, [f'<circle cx="40" cy="40" r="38" fill="#000000"/>'])
+    files["brush.svg"] = svg(80, 80, [f'<circle cx="40" cy="40" r="38" fill="{hex_of("white")}"/>'])
     files["sparkle.svg"] = bubble_example()["sparkle.svg"]
     return files
 

@@ -46,6 +46,9 @@ public static class MechanicsDemoScene
     };
 
     private static readonly Color White = Color.White;
+
+    /// <summary>What the brush paints: the completion check counts opaque black.</summary>
+    private static readonly Color Paint = new(0f, 0f, 0f, 1f);
     private static readonly Color Grey = Color.FromHex("#C9C6D6")!.Value;
     private static readonly Color Ink = Color.FromHex("#2E2346")!.Value;
     private static readonly Color Yellow = Color.FromHex("#FFD84D")!.Value;
@@ -148,6 +151,7 @@ public static class MechanicsDemoScene
 
         SpriteRenderer brush = PaintingPiece(canvasObj, "Brush", BrushParking, order: 10);
         brush.Sprite = world.Resources.Load<Sprite>(ART + "brush");
+        brush.Color = Paint;
         canvas._brush = brush.Transform;
         SpriteRenderer cleaner = PaintingPiece(canvasObj, "Cleaner", Vector3.Zero, order: 100);
         cleaner.Size = new Vector2(40f, 24f);
@@ -159,8 +163,11 @@ public static class MechanicsDemoScene
         shapeObj.Tag = PaintingCanvas.FigureTag;
         BoxCollider box = shapeObj.AddComponent<BoxCollider>();
         box.Size = new Vector3(FigureSize.X, FigureSize.Y, 0.2f);
+        // Stamped into the painting once: the square around the star in the paint colour, so only the star is left to colour.
         SpriteRenderer imprint = PaintingPiece(shapeObj, "Imprint", Vector3.Zero, order: 0);
-        imprint.Size = FigureSize;
+        imprint.Sprite = world.Resources.Load<Sprite>(ART + "shape_imprint");
+        imprint.Color = Paint;
+        imprint.Transform.LocalScale = new Vector3(FigureSize.X, FigureSize.Y, 1f);
         SpriteRenderer plane = DemoPieces.Picture(shapeObj, "Figure", ART + "shape_mask", new Vector3(0f, 0f, -0.1f), order: 2);
         plane.Material = new Material(SHADER);
         SpriteRenderer outline = DemoPieces.Picture(shapeObj, "Outline", ART + "shape_outline", new Vector3(0f, 0f, -0.2f), order: 3);
