@@ -58,7 +58,7 @@ internal sealed class MechanicsBench
         platform.PointerDown = true;
         int frame = 0;
         FrameStats stats = Measure(host, () => platform.Pointer = Circle(centre, frame++));
-        string account = $"held {item.IsDrag}, picture at scale {item.Item!.LocalScale.X:0.##}";
+        string account = $"held {item.IsDrag}, picture at scale {item.Item!.LocalScale.X:0.##}, {host.DrawList.Count} drawn";
         return (stats, account);
     }
 
@@ -135,7 +135,7 @@ internal sealed class MechanicsBench
         platform.PointerDown = true;
         int frame = 0;
         FrameStats stats = Measure(host, () => platform.Pointer = Circle(centre, frame++));
-        return (stats, $"drawing {set.IsStrokingActive}, {set.Segments.Count} dots, active {set.CurrentIndex}");
+        return (stats, $"drawing {set.IsStrokingActive}, {set.Segments.Count} dots, active {set.CurrentIndex}, {host.DrawList.Count} drawn");
     }
 
     private (FrameStats, string) ColouringStroke()
