@@ -5,8 +5,11 @@ using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Scenes;
+using PlanetDoctor.Game.Mechanics;
 using PlanetDoctor.Game.Mechanics.DragAndDropFromBubble;
 using PlanetDoctor.Game.Mechanics.DragAndDropFromBubble.Example;
+using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Scenes;
 
@@ -22,12 +25,29 @@ public static class BubbleExampleScene
     private const string ART = "Art/Scenes/BubbleExample/";
     private const string BACKGROUND_ART = "Art/Regions/Eurasia/tile";
 
-    private static readonly Vector3 BackgroundAt = new(0f, 0f, 10f);
+    private const string BACK_ART = "Art/UI/BackButton";
+    private const string BUTTON_ART = "Art/UI/Button";
+
+    private static readonly Vector3 BackgroundAt = new(0f, 0f, Depth.Background);
+    private static readonly Vector3 TitleAt = new(2.8f, 5f, Depth.Interface);
+    private static readonly Vector3 BackButtonAt = new(-9.2f, 4.8f, -1f);
     private static readonly Vector3 PanelAt = new(-7.2f, 0.1f, 5f);
     private static readonly Vector2 PanelSize = new(5.4f, 7.4f);
+    private static readonly Vector3 HeadingAt = new(0f, 3.05f, PANEL_FRONT_Z);
+    private static readonly Vector3 RestartAt = new(0f, -2.9f, PANEL_FRONT_Z);
+    private const float RESTART_SCALE = 0.8f;
+    private const float PANEL_FRONT_Z = -0.1f;
+    private const float FIRST_SWITCH_Y = 2.0f;
+    private const float SWITCH_SPACING = 0.95f;
+    private const float SWITCH_LABEL_X = -2.35f;
+    private const float SWITCH_X = 1.85f;
     private static readonly Vector3 BubbleAt = new(2.8f, -2.9f, 0f);
-    private static readonly Vector3 ItemSize = new(1.4f, 1.4f, 0.2f);
-    private static readonly Vector3 TargetSize = new(2.4f, 2.4f, 0.2f);
+    private static readonly Vector3 BubblePictureAt = new(0f, 0f, -0.5f);
+    private static readonly Vector3 PreviewMountAt = new(0f, 0f, -0.2f);
+    private static readonly Vector3 OutlineMountAt = new(0f, 0f, -0.1f);
+    private static readonly Vector3 IndicatorAt = new(0f, 0f, -0.05f);
+    private static readonly Vector2 ItemSize = new(1.4f, 1.4f);
+    private static readonly Vector2 TargetSize = new(2.4f, 2.4f);
     private const float TARGET_Z = 2f;
     private static readonly Vector3 FingerOffset = new(0f, 0.6f, 0f);
     private static readonly Vector3 DecorOffsetLeft = new(-0.55f, 0.5f, -0.05f);
@@ -54,19 +74,19 @@ public static class BubbleExampleScene
     private const int ITEM_ORDER = 5;
     private const int DECOR_ORDER = 6;
     private const int BUBBLE_ORDER = 7;
+    private const int CAPTION_ORDER = 20;
+    private const int PANEL_CONTROL_ORDER = 2;
 
     public static SceneDefinition Definition() => new(Build);
 
     private static void Build(SceneBuildContext ctx)
     {
-        World world = ctx.World;
         SceneObject root = ctx.CreateRoot(NAME);
-        DemoPieces.MainCamera(world, root);
-        DemoPieces.Picture(root, "Background", BACKGROUND_ART, BackgroundAt, BACKGROUND_ORDER);
-        DemoPieces.Caption(root, "Title", "Bubble example", new Vector3(2.8f, 5f, 0f), size: 56f);
+        root.Child("Main Camera").Camera(draws: Layers.DEFAULT, depth: Layers.MAIN_DEPTH, clears: true);
+        root.Child("Background").At(BackgroundAt).Picture(BACKGROUND_ART).Sorted(BACKGROUND_ORDER);
+        root.Child("Title").At(TitleAt).Text("Bubble example", TextSize.Line, Palette.Ink).Sorted(CAPTION_ORDER);
+        UiItem back = root.Child("Back").At(BackButtonAt).Button<BackButton>(BACK_ART).GetComponent<UiItem>()!;
 
-        Mechanics.MechanicsDemoSceneInstaller installer = DemoPieces.BackWay(ctx, root);
-        installer._wrongDragExecutor = AddWrongDragExecutor(root);
         AddSettingsPanel(root);
         BubbleController bubble = AddBubble(root);
         var targets = new List<BubbleDragAndDropTarget>();
@@ -75,96 +95,79 @@ public static class BubbleExampleScene
             targets.Add(AddPlate(root, id, thing, at));
         }
 
-        SceneObject game = world.CreateObject("Game", root);
-        BubbleDragAndDropGameController gameController = game.AddComponent<BubbleDragAndDropGameController>();
-        gameController._bubbleController = bubble;
-        BubbleDragAndDropSceneController sceneController = game.AddComponent<BubbleDragAndDropSceneController>();
-        sceneController._gameController = gameController;
-        sceneController._targets = targets;
-        sceneController._presets = AddPresets(game);
-    }
+        SceneObject game = root.Child("Game");
+        BubbleDragAndDropGameController gameController = game.Add(new BubbleDragAndDropGameController { BubbleController = bubble });
+        game.Add(new BubbleDragAndDropSceneController { GameController = gameController, Targets = targets, Presets = AddPresets(game) });
 
-    private static DranAndDropFromBubbleWrongDragExecutor AddWrongDragExecutor(SceneObject root)
-    {
-        SceneObject obj = root.World.CreateObject("WrongDragExecutor", root);
-        DranAndDropFromBubbleWrongDragExecutor executor = obj.AddComponent<DranAndDropFromBubbleWrongDragExecutor>();
-        executor._wrongParticles = new Template("WrongPuff", puff =>
-            DemoPieces.Burst(puff, "Puff", ART + "puff", WRONG_PUFFS, Color.White));
-        return executor;
+        ctx.AddInstaller(new MechanicsDemoSceneInstaller
+        {
+            Controller = root.Add(new MechanicsDemoSceneController()),
+            BackButton = back,
+            WrongDragExecutor = root.Child("WrongDragExecutor").Add(new DranAndDropFromBubbleWrongDragExecutor
+            {
+                WrongParticles = new Template("WrongPuff", puff => puff.Child("Puff").Burst(ART + "puff", WRONG_PUFFS, Palette.White)),
+            }),
+        });
     }
 
     private static void AddSettingsPanel(SceneObject root)
     {
         World world = root.World;
-        SpriteRenderer panel = DemoPieces.Picture(root, "Settings", ART + "panel", PanelAt);
-        panel.Size = PanelSize;
-        SceneObject obj = panel.SceneObject;
-        BubbleDragAndDropSettings settings = obj.AddComponent<BubbleDragAndDropSettings>();
-        DemoPieces.Caption(obj, "Heading", "Settings", new Vector3(0f, 3.05f, -0.1f), size: 48f);
+        SceneObject panel = root.Child("Settings").At(PanelAt);
+        panel.Picture(ART + "panel").Size = PanelSize;
+        panel.Child("Heading").At(HeadingAt).Text("Settings", TextSize.Subheading, Palette.Ink).Sorted(CAPTION_ORDER);
         Sprite? on = world.Resources.Load<Sprite>(ART + "toggle_on");
         Sprite? off = world.Resources.Load<Sprite>(ART + "toggle_off");
+        var toggles = new SettingsToggle[Switches.Length];
         for (int i = 0; i < Switches.Length; i++)
         {
-            float y = 2.0f - (i * 0.95f);
-            DemoPieces.Caption(obj, "Label" + i, Switches[i], new Vector3(-2.35f, y, -0.1f), size: 34f, alignment: TextAlignment.Left);
-            SpriteRenderer picture = DemoPieces.Picture(obj, "Switch" + i, ART + "toggle_off", new Vector3(1.85f, y, -0.1f), order: 2);
-            DemoPieces.Touchable(picture.SceneObject, picture.Sprite?.Size ?? Vector2.One);
-            SettingsToggle toggle = picture.SceneObject.AddComponent<SettingsToggle>();
-            toggle._picture = picture;
-            toggle._onSprite = on;
-            toggle._offSprite = off;
-            SetSlot(settings, i, toggle);
+            float y = FIRST_SWITCH_Y - (i * SWITCH_SPACING);
+            panel.Child("Label" + i).At(SWITCH_LABEL_X, y, PANEL_FRONT_Z).Text(Switches[i], TextSize.Caption, Palette.Ink)
+                .Aligned(TextAlignment.Left).Sorted(CAPTION_ORDER);
+            SceneObject obj = panel.Child("Switch" + i).At(SWITCH_X, y, PANEL_FRONT_Z);
+            SpriteRenderer picture = obj.Picture(ART + "toggle_off").Sorted(PANEL_CONTROL_ORDER);
+            obj.Touchable(picture.Sprite?.Size ?? Vector2.One);
+            toggles[i] = obj.Add(new SettingsToggle { Picture = picture, OnSprite = on, OffSprite = off });
         }
 
-        SpriteRenderer restart = DemoPieces.Picture(obj, "Restart", "Art/UI/Button", new Vector3(0f, -2.9f, -0.1f), order: 2);
-        restart.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        DemoPieces.Touchable(restart.SceneObject, restart.Sprite?.Size ?? Vector2.One);
-        restart.SceneObject.AddComponent<PressEffect>();
-        restart.SceneObject.AddComponent<RestartExampleButton>();
-        DemoPieces.Caption(restart.SceneObject, "Caption", "Start again", new Vector3(0f, 0.05f, -0.01f), size: 44f).Color = Color.White;
-    }
-
-    private static void SetSlot(BubbleDragAndDropSettings settings, int index, SettingsToggle toggle)
-    {
-        switch (index)
+        panel.Add(new BubbleDragAndDropSettings
         {
-            case 0: settings._previewSettings = toggle; break;
-            case 1: settings._outlineSettings = toggle; break;
-            case 2: settings._returnSettings = toggle; break;
-            case 3: settings._hideSettings = toggle; break;
-            default: settings._allOutlineSettings = toggle; break;
-        }
+            PreviewSettings = toggles[0],
+            OutlineSettings = toggles[1],
+            ReturnSettings = toggles[2],
+            HideSettings = toggles[3],
+            AllOutlineSettings = toggles[4],
+        });
+
+        SceneObject restart = panel.Child("Restart").At(RestartAt).Scaled(RESTART_SCALE);
+        restart.Button<RestartExampleButton>(BUTTON_ART, "Start again");
     }
 
     private static BubbleController AddBubble(SceneObject root)
     {
-        World world = root.World;
-        SceneObject obj = world.CreateObject("Bubble", root);
-        obj.Transform.LocalPosition = BubbleAt;
-        BubbleController bubble = obj.AddComponent<BubbleController>();
-        bubble._bubble = DemoPieces.Picture(obj, "Picture", ART + "bubble", new Vector3(0f, 0f, -0.5f), BUBBLE_ORDER).Transform;
+        SceneObject obj = root.Child("Bubble").At(BubbleAt);
+        SceneObject picture = obj.Child("Picture").At(BubblePictureAt);
+        picture.Picture(ART + "bubble").Sorted(BUBBLE_ORDER);
 
         // The preview sits in the bubble's picture, so it grows and shrinks with the bubble.
-        SceneObject mount = world.CreateObject("PreviewWP", bubble._bubble.SceneObject);
-        mount.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
-        bubble._previewWP = mount.Transform;
-        return bubble;
+        SceneObject mount = picture.Child("PreviewWP").At(PreviewMountAt);
+        return obj.Add(new BubbleController { Bubble = picture.Transform, PreviewWP = mount.Transform });
     }
 
     private static BubbleDragAndDropTarget AddPlate(SceneObject root, int id, string thing, Vector3 at)
     {
-        SpriteRenderer plate = DemoPieces.Picture(root, "Plate_" + thing, ART + "target", at, PLATE_ORDER);
-        SceneObject obj = plate.SceneObject;
-        BoxCollider box = obj.AddComponent<BoxCollider>();
-        box.Size = TargetSize;
-        SceneObject mount = root.World.CreateObject("OutlineWP", obj);
-        mount.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
-        BubbleDragAndDropTargetSample target = obj.AddComponent<BubbleDragAndDropTargetSample>();
-        target._id = id;
-        target._collider = box;
-        target._outlineWP = mount.Transform;
-        target._rightPlaceFX = DemoPieces.Burst(obj, "RightPlace", ART + "sparkle", RIGHT_SPARKLES, Color.White);
-        return target;
+        SceneObject obj = root.Child("Plate_" + thing).At(at);
+        obj.Picture(ART + "target").Sorted(PLATE_ORDER);
+        BoxCollider box = obj.TouchBox(TargetSize);
+        SceneObject mount = obj.Child("OutlineWP").At(OutlineMountAt);
+        SceneObject sparkles = obj.Child("RightPlace");
+        return obj.Add(new BubbleDragAndDropTargetSample
+        {
+            Id = id,
+            Collider = box,
+            OutlineWP = mount.Transform,
+            RightPlaceFX = sparkles.Burst(ART + "sparkle", RIGHT_SPARKLES, Palette.White),
+        });
     }
 
     /// <summary>One preset for each of the sixteen combinations of preview, outline, return and hide.</summary>
@@ -174,19 +177,21 @@ public static class BubbleExampleScene
         for (int mask = 0; mask < 16; mask++)
         {
             var flags = new ItemFlags(Preview: (mask & 1) != 0, Outline: (mask & 2) != 0, ReturnToBubble: (mask & 4) != 0, HideBubble: (mask & 8) != 0);
-            SceneObject obj = game.World.CreateObject("Preset_" + flags, game);
-            DragAndDropPreset preset = obj.AddComponent<DragAndDropPreset>();
-            preset.Preview = flags.Preview;
-            preset.Outline = flags.Outline;
-            preset.ReturnToBubble = flags.ReturnToBubble;
-            preset.HideBubble = flags.HideBubble;
+            var items = new List<BubbleItemTemplate>();
             foreach ((int id, string thing, Vector3 _) in Plates)
             {
                 Template? outline = flags.Outline ? new Template("Outline_" + thing, o => BuildOutline(o, thing)) : null;
-                preset._items.Add(new BubbleItemTemplate(id, new Template("Item_" + thing, item => BuildItem(item, id, thing, flags)), outline));
+                items.Add(new BubbleItemTemplate(id, new Template("Item_" + thing, item => BuildItem(item, id, thing, flags)), outline));
             }
 
-            presets.Add(preset);
+            presets.Add(game.Child("Preset_" + flags).Add(new DragAndDropPreset
+            {
+                Preview = flags.Preview,
+                Outline = flags.Outline,
+                ReturnToBubble = flags.ReturnToBubble,
+                HideBubble = flags.HideBubble,
+                Items = items,
+            }));
         }
 
         return presets;
@@ -199,45 +204,40 @@ public static class BubbleExampleScene
 
     private static void BuildItem(SceneObject root, int id, string thing, ItemFlags flags)
     {
-        BoxCollider box = root.AddComponent<BoxCollider>();
-        box.Size = ItemSize;
-        root.AddComponent<UiItem>();
+        root.Touchable(ItemSize);
         root.AddComponent<DragItem>();
-        Transform picture = DemoPieces.Picture(root, "Picture", ART + "item_" + thing, Vector3.Zero, ITEM_ORDER).Transform;
+        SceneObject picture = root.Child("Picture");
+        picture.Picture(ART + "item_" + thing).Sorted(ITEM_ORDER);
         var decor = new List<SpriteRenderer>
         {
-            DemoPieces.Picture(picture.SceneObject, "Decor1", ART + "decor", DecorOffsetLeft, DECOR_ORDER),
-            DemoPieces.Picture(picture.SceneObject, "Decor2", ART + "decor", DecorOffsetRight, DECOR_ORDER),
+            picture.Child("Decor1").At(DecorOffsetLeft).Picture(ART + "decor").Sorted(DECOR_ORDER),
+            picture.Child("Decor2").At(DecorOffsetRight).Picture(ART + "decor").Sorted(DECOR_ORDER),
         };
-        Transform? preview = flags.Preview ? DemoPieces.Picture(root, "Preview", ART + "preview_" + thing, Vector3.Zero, ITEM_ORDER).Transform : null;
-        BubbleDragAndDropSimpleOutline? outline = null;
-        if (flags.Outline)
+        Transform? preview = null;
+        if (flags.Preview)
         {
-            SceneObject holder = root.World.CreateObject("Outline", root);
-            outline = BuildOutline(holder, thing);
+            SceneObject previewObj = root.Child("Preview");
+            previewObj.Picture(ART + "preview_" + thing).Sorted(ITEM_ORDER);
+            preview = previewObj.Transform;
         }
 
+        BubbleDragAndDropSimpleOutline? outline = flags.Outline ? BuildOutline(root.Child("Outline"), thing) : null;
         BubbleDragAndDropBaseItem item = (flags.Preview, flags.Outline) switch
         {
-            (true, true) => root.AddComponent(new BubbleDragAndDropItemSample { id = id, _preview = preview, _outline = outline }) as BubbleDragAndDropBaseItem,
-            (false, true) => root.AddComponent(new BubbleDragAndDropItemSample2 { id = id, _outline = outline }) as BubbleDragAndDropBaseItem,
-            (true, false) => root.AddComponent(new BubbleDragAndDropItemSample3 { id = id, _preview = preview }) as BubbleDragAndDropBaseItem,
-            _ => root.AddComponent(new BubbleDragAndDropItemSample4 { id = id }) as BubbleDragAndDropBaseItem,
-        } ?? throw new InvalidOperationException("bubble item");
-        item._item = picture;
-        item._decor = decor;
-        item._fingerOffset = FingerOffset;
-        item._returnToBubble = flags.ReturnToBubble;
-        item._hideBubbleAtDrag = flags.HideBubble;
+            (true, true) => new BubbleDragAndDropItemSample { id = id, PreviewPicture = preview, TargetOutline = outline, Item = picture.Transform, Decor = decor, FingerOffset = FingerOffset, ReturnToBubble = flags.ReturnToBubble, HideBubbleAtDrag = flags.HideBubble },
+            (false, true) => new BubbleDragAndDropItemSample2 { id = id, TargetOutline = outline, Item = picture.Transform, Decor = decor, FingerOffset = FingerOffset, ReturnToBubble = flags.ReturnToBubble, HideBubbleAtDrag = flags.HideBubble },
+            (true, false) => new BubbleDragAndDropItemSample3 { id = id, PreviewPicture = preview, Item = picture.Transform, Decor = decor, FingerOffset = FingerOffset, ReturnToBubble = flags.ReturnToBubble, HideBubbleAtDrag = flags.HideBubble },
+            _ => new BubbleDragAndDropItemSample4 { id = id, Item = picture.Transform, Decor = decor, FingerOffset = FingerOffset, ReturnToBubble = flags.ReturnToBubble, HideBubbleAtDrag = flags.HideBubble },
+        };
+        root.Add(item);
     }
 
     private static BubbleDragAndDropSimpleOutline BuildOutline(SceneObject obj, string thing)
     {
-        DemoPieces.Picture(obj, "Silhouette", ART + "outline_" + thing, Vector3.Zero, OUTLINE_ORDER);
-        SpriteRenderer ring = DemoPieces.Picture(obj, "Indicator", ART + "indicator", new Vector3(0f, 0f, -0.05f), INDICATOR_ORDER);
-        ring.SceneObject.SetActive(false);
-        BubbleDragAndDropSimpleOutline outline = obj.AddComponent<BubbleDragAndDropSimpleOutline>();
-        outline._indicator = ring.Transform;
-        return outline;
+        obj.Child("Silhouette").Picture(ART + "outline_" + thing).Sorted(OUTLINE_ORDER);
+        SceneObject ring = obj.Child("Indicator").At(IndicatorAt);
+        ring.Picture(ART + "indicator").Sorted(INDICATOR_ORDER);
+        ring.SetActive(false);
+        return obj.Add(new BubbleDragAndDropSimpleOutline { Indicator = ring.Transform });
     }
 }

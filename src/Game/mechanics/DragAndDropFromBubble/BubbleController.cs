@@ -21,6 +21,8 @@ public class BubbleController : Behaviour
     public const float ADD_ITEM_SECONDS = 0.5f;
 
     internal Transform? _previewWP;
+    public Transform? PreviewWP { get => _previewWP; init => _previewWP = value; }
+
     internal Transform? _bubble;
 
     private bool _isShowing;
@@ -33,7 +35,7 @@ public class BubbleController : Behaviour
 
     public bool IsShowing => _isShowing;
 
-    public Transform? Bubble => _bubble;
+    public Transform? Bubble { get => _bubble; init => _bubble = value; }
 
     public BubbleDragAndDropBaseItem? DragAndDropItem => _dragAndDropItem;
 

@@ -21,10 +21,15 @@ public abstract class BubbleDragAndDropBaseItem : AbstractDragAndDropItem<int, B
 
     internal Transform? _item;
     internal List<SpriteRenderer> _decor = new();
+    public List<SpriteRenderer> Decor { get => _decor; init => _decor = value; }
+
     internal Vector3 _fingerOffset;
     internal Vector3 _rightPlaceFXOffset;
     internal bool _hideBubbleAtDrag = true;
+    public bool HideBubbleAtDrag { get => _hideBubbleAtDrag; init => _hideBubbleAtDrag = value; }
+
     internal bool _returnToBubble = true;
+    public bool ReturnToBubble { get => _returnToBubble; init => _returnToBubble = value; }
 
     [Inject]
     protected DranAndDropFromBubbleWrongDragExecutor _wrongDragExecutor = null!;
@@ -42,7 +47,7 @@ public abstract class BubbleDragAndDropBaseItem : AbstractDragAndDropItem<int, B
 
     public int Id => _id;
 
-    public Transform? Item => _item;
+    public Transform? Item { get => _item; init => _item = value; }
 
     public Vector3 RightPlaceFxOffset => _rightPlaceFXOffset;
 
@@ -54,7 +59,7 @@ public abstract class BubbleDragAndDropBaseItem : AbstractDragAndDropItem<int, B
 
     public virtual BubbleDragAndDropBaseOutline? Outline => null;
 
-    public virtual Vector3 FingerOffset => _fingerOffset;
+    public virtual Vector3 FingerOffset { get => _fingerOffset; init => _fingerOffset = value; }
 
     public void Initialize(BubbleController bubbleController) => _bubbleController = bubbleController;
 

@@ -7,6 +7,10 @@ public abstract class BubbleDragAndDropItemWithOutline : BubbleDragAndDropBaseIt
 {
     internal BubbleDragAndDropBaseOutline? _outline;
 
+    /// <summary>The outline shown on the item's target while the item is held.</summary>
+    public BubbleDragAndDropBaseOutline? TargetOutline { get => _outline; init => _outline = value; }
+
+
     protected BubbleDragAndDropItemWithOutline()
     {
     }

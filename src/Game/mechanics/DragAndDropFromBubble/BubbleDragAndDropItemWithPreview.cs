@@ -7,6 +7,10 @@ public abstract class BubbleDragAndDropItemWithPreview : BubbleDragAndDropBaseIt
 {
     internal Transform? _preview;
 
+    /// <summary>The picture shown in the bubble while the item is held.</summary>
+    public Transform? PreviewPicture { get => _preview; init => _preview = value; }
+
+
     protected BubbleDragAndDropItemWithPreview()
     {
     }

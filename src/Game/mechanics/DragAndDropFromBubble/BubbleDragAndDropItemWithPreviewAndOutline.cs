@@ -7,7 +7,15 @@ public abstract class BubbleDragAndDropItemWithPreviewAndOutline : BubbleDragAnd
 {
     internal Transform? _preview;
 
+    /// <summary>The picture shown in the bubble while the item is held.</summary>
+    public Transform? PreviewPicture { get => _preview; init => _preview = value; }
+
+
     internal BubbleDragAndDropBaseOutline? _outline;
+
+    /// <summary>The outline shown on the item's target while the item is held.</summary>
+    public BubbleDragAndDropBaseOutline? TargetOutline { get => _outline; init => _outline = value; }
+
 
     protected BubbleDragAndDropItemWithPreviewAndOutline()
     {

@@ -20,8 +20,13 @@ public abstract class BubbleDragAndDropTarget : AbstractDragAndDropTarget<int>
     public const float PARTICLES_NEARER = 20f;
 
     internal Transform? _outlineWP;
+    public Transform? OutlineWP { get => _outlineWP; init => _outlineWP = value; }
+
     internal BoxCollider? _collider;
+    public BoxCollider? Collider { get => _collider; init => _collider = value; }
+
     internal ParticleSystem? _rightPlaceFX;
+    public ParticleSystem? RightPlaceFX { get => _rightPlaceFX; init => _rightPlaceFX = value; }
 
     private BubbleDragAndDropBaseOutline? _outline;
     private Action? _onItemPlaced;

@@ -23,6 +23,7 @@ public class DranAndDropFromBubbleWrongDragExecutor : Behaviour
     public const float PARTICLE_CHECK_SECONDS = 0.1f;
 
     internal Template? _wrongParticles;
+    public Template? WrongParticles { get => _wrongParticles; init => _wrongParticles = value; }
 
     [Inject]
     private DiContainer _container = null!;

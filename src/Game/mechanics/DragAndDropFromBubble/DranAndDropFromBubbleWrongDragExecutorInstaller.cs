@@ -7,6 +7,8 @@ public class DranAndDropFromBubbleWrongDragExecutorInstaller : Installer
 {
     internal DranAndDropFromBubbleWrongDragExecutor? _wrongActionsExecutor;
 
+    public DranAndDropFromBubbleWrongDragExecutor? WrongActionsExecutor { get => _wrongActionsExecutor; init => _wrongActionsExecutor = value; }
+
     public override void InstallBindings()
     {
         if (_wrongActionsExecutor != null)

@@ -17,7 +17,10 @@ public abstract class AbstractPointsConnectionSegment : Behaviour
 
     internal Transform? _parentSprite;
     internal UniversalSprite? _inner;
+    public UniversalSprite? Inner { get => _inner; init => _inner = value; }
+
     internal UniversalSprite? _outline;
+    public UniversalSprite? Outline { get => _outline; init => _outline = value; }
 
     private PointsConnectionSet? _pointsConnectionSet;
     private Tween? _animation;
@@ -25,7 +28,7 @@ public abstract class AbstractPointsConnectionSegment : Behaviour
     private bool _connected;
     private Tween? _pulseTween;
 
-    public Transform? ParentSprite => _parentSprite;
+    public Transform? ParentSprite { get => _parentSprite; init => _parentSprite = value; }
 
     public PointsConnectionSet? Set => _pointsConnectionSet;
 

@@ -9,6 +9,7 @@ namespace PlanetDoctor.Game.Mechanics.PointsConnection;
 public class PointsConnectionDemoController : AbstractGameController
 {
     internal PointsConnectionSet? _pointsConnectionSet;
+    public PointsConnectionSet? PointsConnectionSet { get => _pointsConnectionSet; init => _pointsConnectionSet = value; }
 
     public PointsConnectionSet? Set => _pointsConnectionSet;
 

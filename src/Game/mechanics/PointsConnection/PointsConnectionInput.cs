@@ -15,8 +15,13 @@ public class PointsConnectionInput : Behaviour
     private const int MAX_HITS = 16;
 
     internal int _layerMask = 1;
+    public int LayerMask { get => _layerMask; init => _layerMask = value; }
+
     internal UiItem? _uiItem;
+    public UiItem? UiItem { get => _uiItem; init => _uiItem = value; }
+
     internal PointsConnectionSet? _strokeSet;
+    public PointsConnectionSet? StrokeSet { get => _strokeSet; init => _strokeSet = value; }
 
     private readonly RaycastHit[] _hits = new RaycastHit[MAX_HITS];
     private bool _isPressed;

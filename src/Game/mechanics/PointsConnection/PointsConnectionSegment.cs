@@ -10,7 +10,10 @@ public class PointsConnectionSegment : AbstractPointsConnectionSegment
     public const float PIXELS_PER_UNIT = 100f;
 
     internal Transform? _connectingLineTransform;
+    public Transform? ConnectingLineTransform { get => _connectingLineTransform; init => _connectingLineTransform = value; }
+
     internal SpriteRenderer? _connectingLineSprite;
+    public SpriteRenderer? ConnectingLineSprite { get => _connectingLineSprite; init => _connectingLineSprite = value; }
 
     public override void SetLineLength(float length)
     {

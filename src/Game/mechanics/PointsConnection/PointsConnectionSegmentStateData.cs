@@ -9,9 +9,9 @@ public sealed class PointsConnectionSegmentStateData
     internal Color _innerColor = Color.White;
     internal Color _outlineColor = Color.White;
 
-    public float Scale => _scale;
+    public float Scale { get => _scale; init => _scale = value; }
 
-    public Color InnerColor => _innerColor;
+    public Color InnerColor { get => _innerColor; init => _innerColor = value; }
 
-    public Color OutlineColor => _outlineColor;
+    public Color OutlineColor { get => _outlineColor; init => _outlineColor = value; }
 }

@@ -24,8 +24,13 @@ public class PointsConnectionSet : Behaviour
     internal List<AbstractPointsConnectionSegment> _segments = new();
     internal SceneObject? _segmentsParent;
     internal PointsConnectionSegmentStateData _inactiveState = new();
+    public PointsConnectionSegmentStateData InactiveState { get => _inactiveState; init => _inactiveState = value; }
+
     internal PointsConnectionSegmentStateData _waitingForConnectState = new();
+    public PointsConnectionSegmentStateData WaitingForConnectState { get => _waitingForConnectState; init => _waitingForConnectState = value; }
+
     internal PointsConnectionSegmentStateData _connectedState = new();
+    public PointsConnectionSegmentStateData ConnectedState { get => _connectedState; init => _connectedState = value; }
 
     private bool _isDrawing;
     private int _currentIndex;
@@ -53,11 +58,11 @@ public class PointsConnectionSet : Behaviour
         set => _camera = value;
     }
 
-    public SpriteRenderer? ItemSprite => _itemSprite;
+    public SpriteRenderer? ItemSprite { get => _itemSprite; init => _itemSprite = value; }
 
-    public List<AbstractPointsConnectionSegment> Segments => _segments;
+    public List<AbstractPointsConnectionSegment> Segments { get => _segments; init => _segments = value; }
 
-    public SceneObject? SegmentsParent => _segmentsParent;
+    public SceneObject? SegmentsParent { get => _segmentsParent; init => _segmentsParent = value; }
 
     public bool IsStrokingActive => _isDrawing;
 

@@ -22,8 +22,13 @@ public class PaintingCanvas : Behaviour
     internal Camera? _mainCamera;
     internal Camera? _paintingCamera;
     internal SceneObject? _cameraCleaner;
+    public SceneObject? CameraCleaner { get => _cameraCleaner; init => _cameraCleaner = value; }
+
     internal Transform? _brush;
+    public Transform? Brush { get => _brush; init => _brush = value; }
+
     internal Vector3 _brushResetPosition = new(5.53f, 1.36f, 10f);
+    public Vector3 BrushResetPosition { get => _brushResetPosition; init => _brushResetPosition = value; }
 
     private bool _dragingActive;
     private RenderTexture? _texture;

@@ -26,12 +26,26 @@ public class Shape : Behaviour
     internal float _winFillingPercent = 0.99f;
     internal float _checkCompleteRate = 1f;
     internal SpriteRenderer? _imprintSprite;
+    public SpriteRenderer? ImprintSprite { get => _imprintSprite; init => _imprintSprite = value; }
+
     internal SpriteRenderer? _outlineSprite;
+    public SpriteRenderer? OutlineSprite { get => _outlineSprite; init => _outlineSprite = value; }
+
     internal Sprite? _texture2D;
+    public Sprite? Texture2D { get => _texture2D; init => _texture2D = value; }
+
     internal SpriteRenderer? _figurePlane;
+    public SpriteRenderer? FigurePlane { get => _figurePlane; init => _figurePlane = value; }
+
     internal BoxCollider? _boxCollider;
+    public BoxCollider? BoxCollider { get => _boxCollider; init => _boxCollider = value; }
+
     internal Template? _completeFx;
+    public Template? CompleteFx { get => _completeFx; init => _completeFx = value; }
+
     internal float _completeFxDelay;
+    public float CompleteFxDelay { get => _completeFxDelay; init => _completeFxDelay = value; }
+
     internal float _colliderScaleKoef = 1.1f;
 
     private PaintingCanvas? _paintingCanvas;

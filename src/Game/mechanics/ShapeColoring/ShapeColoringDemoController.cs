@@ -6,7 +6,12 @@ namespace PlanetDoctor.Game.Mechanics.ShapeColoring;
 public class ShapeColoringDemoController : AbstractGameController
 {
     internal Shape? _shape;
+    public Shape? Shape { get => _shape; init => _shape = value; }
+
     internal PaintingCanvas? _paintingCanvas;
+
+    public PaintingCanvas? PaintingCanvas { get => _paintingCanvas; init => _paintingCanvas = value; }
+
 
     public static readonly Color Red = new(1f, 0f, 0f, 1f);
 

@@ -76,6 +76,20 @@ public static class Place
         return renderer;
     }
 
+    /// <summary>Draws the renderer in front of those of a lower order on the same camera.</summary>
+    public static T Sorted<T>(this T renderer, int order)
+        where T : Renderer
+    {
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    public static Label Aligned(this Label label, TextAlignment alignment)
+    {
+        label.Alignment = alignment;
+        return label;
+    }
+
     /// <summary>Fills a rectangle of world units with one colour.</summary>
     public static SpriteRenderer Solid(this SceneObject obj, Vector2 size, Color color)
     {

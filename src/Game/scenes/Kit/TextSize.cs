@@ -11,6 +11,9 @@ public static class TextSize
 
     public const float Heading = 90f;
 
+    /// <summary>The heading of a panel inside a scene.</summary>
+    public const float Subheading = 48f;
+
     /// <summary>A line of information under a title.</summary>
     public const float Line = 60f;
 

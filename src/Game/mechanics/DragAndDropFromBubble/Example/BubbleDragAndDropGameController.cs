@@ -14,6 +14,7 @@ public class BubbleDragAndDropGameController : Behaviour
     public const float BUBBLE_DELAY = 0.2f;
 
     internal BubbleController? _bubbleController;
+    public BubbleController? BubbleController { get => _bubbleController; init => _bubbleController = value; }
 
     [Inject]
     private DiContainer _container = null!;

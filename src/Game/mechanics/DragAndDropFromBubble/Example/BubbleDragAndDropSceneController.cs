@@ -11,8 +11,13 @@ public class BubbleDragAndDropSceneController : AbstractGameController
     public const string NO_PRESET = "BubbleDragAndDropSceneController: no preset matches the settings, the first is used";
 
     internal BubbleDragAndDropGameController? _gameController;
+    public BubbleDragAndDropGameController? GameController { get => _gameController; init => _gameController = value; }
+
     internal List<DragAndDropPreset> _presets = new();
+    public List<DragAndDropPreset> Presets { get => _presets; init => _presets = value; }
+
     internal List<BubbleDragAndDropTarget> _targets = new();
+    public List<BubbleDragAndDropTarget> Targets { get => _targets; init => _targets = value; }
 
     public DragAndDropPreset? ChosenPreset { get; private set; }
 

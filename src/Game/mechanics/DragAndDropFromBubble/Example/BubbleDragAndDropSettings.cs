@@ -10,10 +10,19 @@ namespace PlanetDoctor.Game.Mechanics.DragAndDropFromBubble.Example;
 public class BubbleDragAndDropSettings : Behaviour
 {
     internal SettingsToggle? _previewSettings;
+    public SettingsToggle? PreviewSettings { get => _previewSettings; init => _previewSettings = value; }
+
     internal SettingsToggle? _outlineSettings;
+    public SettingsToggle? OutlineSettings { get => _outlineSettings; init => _outlineSettings = value; }
+
     internal SettingsToggle? _returnSettings;
+    public SettingsToggle? ReturnSettings { get => _returnSettings; init => _returnSettings = value; }
+
     internal SettingsToggle? _hideSettings;
+    public SettingsToggle? HideSettings { get => _hideSettings; init => _hideSettings = value; }
+
     internal SettingsToggle? _allOutlineSettings;
+    public SettingsToggle? AllOutlineSettings { get => _allOutlineSettings; init => _allOutlineSettings = value; }
 
     public static bool Preview
     {

@@ -6,6 +6,7 @@ namespace PlanetDoctor.Game.Mechanics.DragAndDropFromBubble.Example;
 public class BubbleDragAndDropSimpleOutline : BubbleDragAndDropBaseOutline
 {
     internal Transform? _indicator;
+    public Transform? Indicator { get => _indicator; init => _indicator = value; }
 
     public override void EnableIndicator() => _indicator?.SceneObject.SetActive(true);
 }

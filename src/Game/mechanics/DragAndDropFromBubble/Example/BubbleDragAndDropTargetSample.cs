@@ -5,7 +5,7 @@ public class BubbleDragAndDropTargetSample : BubbleDragAndDropTarget
 {
     internal int _id;
 
-    public int Id => _id;
+    public int Id { get => _id; init => _id = value; }
 
     public override bool Compare(int id) => id == _id;
 }

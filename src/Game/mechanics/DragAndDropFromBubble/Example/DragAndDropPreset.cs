@@ -15,7 +15,7 @@ public class DragAndDropPreset : Behaviour
 
     public bool HideBubble { get; set; } = true;
 
-    public IReadOnlyList<BubbleItemTemplate> Items => _items;
+    public IReadOnlyList<BubbleItemTemplate> Items { get => _items; init => _items = new List<BubbleItemTemplate>(value); }
 
     /// <summary>Whether this preset's four flags are the settings' flags.</summary>
     public bool IsOn =>

@@ -7,8 +7,13 @@ namespace PlanetDoctor.Game.Mechanics.DragAndDropFromBubble.Example;
 public class SettingsToggle : AbstractButton
 {
     internal SpriteRenderer? _picture;
+    public SpriteRenderer? Picture { get => _picture; init => _picture = value; }
+
     internal Engine.Assets.Sprite? _onSprite;
+    public Engine.Assets.Sprite? OnSprite { get => _onSprite; init => _onSprite = value; }
+
     internal Engine.Assets.Sprite? _offSprite;
+    public Engine.Assets.Sprite? OffSprite { get => _offSprite; init => _offSprite = value; }
 
     private bool _isOn;
 
