@@ -326,8 +326,8 @@ PRESENT_ART = {
 # Output
 
 def points_json():
-    markers = [dict(Character=k, Region=v[0], U=to_uv(v[1], v[2])[0], V=to_uv(v[1], v[2])[1]) for k, v in MARKERS.items()]
-    places = [dict(Present=k, U=to_uv(*v)[0], V=to_uv(*v)[1]) for k, v in PLACES.items()]
+    markers = [dict(Name=k, Region=v[0], U=to_uv(v[1], v[2])[0], V=to_uv(v[1], v[2])[1]) for k, v in MARKERS.items()]
+    places = [dict(Name=k, U=to_uv(*v)[0], V=to_uv(*v)[1]) for k, v in PLACES.items()]
     return json.dumps(dict(Markers=markers, Places=places), indent=2) + "\n"
 
 

@@ -20,12 +20,13 @@ public static class GameComposition
         ProjectTemplates.Register(world);
         SoundTemplates.Register(world);
         world.Scenes.Register(nameof(LevelId.Logo), LogoScene.Definition());
+        world.Scenes.Register(nameof(LevelId.ChooseDisease), ChooseDiseaseScene.Definition());
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
-            if (level != LevelId.Logo)
+            if (level is not LevelId.Logo and not LevelId.ChooseDisease)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }

@@ -1,4 +1,6 @@
+using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Analytics;
@@ -12,7 +14,8 @@ public sealed class ScreenEvents
         CycleHolder cycle = host.Resolve<CycleHolder>();
         host.Step();
         Go(host, "GoChooseDisease", "ChooseDisease");
-        Go(host, "GoBopbop", "FlyToSickCharacter");
+        PlanetTaps.Pick(host, "Bopbop");
+        host.Advance(0.2);
         Go(host, "GoMeetCharacter", "MeetCharacter");
         Go(host, "GoHealCharacter", "HealCharacter");
         Go(host, "GoChooseMinigame", "ChooseMinigame");
@@ -36,7 +39,7 @@ public sealed class ScreenEvents
     }
 
     [Fact]
-    public void SendingTheCrewHomeFromThePlanetIsASkipThatSendsNoFinish()
+    public void ReturningHomeAfterTheFifthPatientFinishesTheCycleAndTheMenuStartsTheNext()
     {
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
         foreach (CycleSickCharactersConfig patient in host.Resolve<CycleHolder>().CurrentCycle.SickCharacters)
@@ -44,9 +47,11 @@ public sealed class ScreenEvents
             patient.DiseaseStatus = DiseaseStatus.HealComplete;
         }
 
-        Go(host, "GoChooseDisease", "ChooseDisease");
+        host.Step();
         host.Analytics.Clear();
-        Go(host, "GoReturnToHome", "ReturnToHome");
+        host.Resolve<LevelChanger>().StartLoadLevel(LevelId.ReturnToHome, true);
+        host.RunUntilScene("ReturnToHome");
+        host.Advance(0.2);
         Go(host, "GoMainMenu", "MainMenu");
 
         Assert.Equal(

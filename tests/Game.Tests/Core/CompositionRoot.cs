@@ -72,13 +72,24 @@ public sealed class CompositionRoot
     public void SceneLoadsCreateNoProjectServiceAgain()
     {
         using GameTestHost host = Boot("MainMenu");
+        int atLaunch = _created.Count;
+        RoundTrip(host);
+        // The planet asks for the lazily bound request checkers; those are made once, on its first visit.
+        List<Type> firstVisit = _created.Skip(atLaunch).ToList();
+        Assert.All(firstVisit, t => Assert.DoesNotContain(t, _created.Take(atLaunch)));
+        Assert.Equal(firstVisit.Distinct().Count(), firstVisit.Count);
+
         int count = _created.Count;
+        RoundTrip(host);
+        Assert.Equal(count, _created.Count);
+    }
+
+    private static void RoundTrip(GameTestHost host)
+    {
         host.Resolve<LevelChanger>().StartLoadLevel(LevelId.ChooseDisease, true);
         host.RunUntilScene("ChooseDisease");
         host.Resolve<LevelChanger>().StartLoadLevel(LevelId.MainMenu, false);
         host.RunUntilScene("MainMenu");
-
-        Assert.Equal(count, _created.Count);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Cycle.Planet;
+using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -32,7 +34,10 @@ public sealed class PatientLoopWalk
         for (int i = 0; i < 5; i++)
         {
             string patient = cycle.CurrentCycle.SickCharacters[i].CharacterName.ToString();
-            Go(host, "Go" + patient, "FlyToSickCharacter");
+            // The patient's button on the planet: the planet turns to the patient, zooms, and the flight loads
+            // (the second patient waits for the stand-in rewarded ad first).
+            PlanetTaps.Pick(host, patient);
+            host.Advance(0.2);
             Assert.Equal(patient, cycle.CurrentCycle.CurrentCharacterForHeal.ToString());
             Go(host, "GoMeetCharacter", "MeetCharacter");
             Go(host, "GoHealCharacter", "HealCharacter");
@@ -59,10 +64,12 @@ public sealed class PatientLoopWalk
         host.Step();
         Assert.Equal(DiseaseStatus.HealComplete, cycle.CurrentCycle.SickCharacters[0].DiseaseStatus);
         Assert.Equal(1, cycle.HealedCharactersNumber);
-        host.Tap("GoBopbop", allowOther: true);
+        host.Tap(PlanetTaps.Button(host, "Bopbop").SceneObject, allowOther: true);
         host.Advance(0.5);
+        Assert.Null(host.Find<ChooseDiseaseSceneController>()!.Picked);
         Assert.Equal("ChooseDisease", host.SceneName);
     }
+
 
     private static void Go(GameTestHost host, string button, string scene)
     {
@@ -79,9 +86,10 @@ public sealed class PatientLoopWalk
         host.Tap("GoChooseDisease");
         host.RunUntilScene("ChooseDisease");
 
-        // The screen is still up for its hide wait; the button under it must not start another load.
-        host.Tap("GoBopbop", allowOther: true);
+        // The screen is still up for its hide wait; the button under it must not start a pick.
+        host.Tap(PlanetTaps.Button(host, "Bopbop").SceneObject, allowOther: true);
         host.Advance(1);
+        Assert.Null(host.Find<ChooseDiseaseSceneController>()!.Picked);
         Assert.Equal("ChooseDisease", host.SceneName);
     }
 }

@@ -1,6 +1,8 @@
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Analytics.Debug.Widgets;
+using PlanetDoctor.Game.Cycle.Planet;
+using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.DebugTools;
@@ -19,15 +21,15 @@ public sealed class PanelFrame
         host.Tap(PanelRig.PANEL + "/OpenButton");
         Assert.True(panel.IsOpen);
 
-        host.Tap("GoBopbop", allowOther: true);
+        host.Tap(PlanetTaps.Button(host, "Bopbop").SceneObject, allowOther: true);
         host.PressBack();
         host.Advance(0.5);
         Assert.False(panel.IsOpen);
+        Assert.Null(host.Find<ChooseDiseaseSceneController>()!.Picked);
         Assert.Equal("ChooseDisease", host.SceneName);
 
         // Closed, the panel leaves the game alone again.
-        host.Tap("GoBopbop");
-        host.RunUntilScene("FlyToSickCharacter");
+        PlanetTaps.Pick(host, "Bopbop");
     }
 
     [Fact]

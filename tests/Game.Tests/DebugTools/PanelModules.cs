@@ -6,6 +6,7 @@ using PlanetDoctor.Game.Core.Touch;
 using PlanetDoctor.Game.Cycle.Journey;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Remote.Monetization;
+using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.DebugTools;
@@ -36,6 +37,12 @@ public sealed class PanelModules : IDisposable
         if (level == LevelId.Logo)
         {
             _host.RunUntilScene("MainMenu");
+            return;
+        }
+
+        if (level == LevelId.ChooseDisease)
+        {
+            PlanetTaps.Pick(_host, _host.Resolve<CycleHolder>().CurrentCycle.SickCharacters[0].CharacterName.ToString());
             return;
         }
 
