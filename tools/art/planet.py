@@ -119,7 +119,7 @@ def africa(rng, cx, cy, rx, ry, spec):
         out += el("path", d=f"M{num(x)} {num(y)} L{num(x)} {num(y + 50)}", stroke=C["brown"], stroke_width=10,
                   stroke_linecap="round", fill="none")
         out += el("ellipse", cx=x, cy=y, rx=50, ry=18, fill=C["leaf"], stroke=INK, stroke_width=4)
-    out += hill(cx + 60, cy + 130, 110, 40, "earth")
+    out += hill(cx - 130, cy + 120, 110, 40, "earth")
     return out
 
 

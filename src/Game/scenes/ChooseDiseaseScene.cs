@@ -38,7 +38,7 @@ public static class ChooseDiseaseScene
     private const float ICON_ON_BUTTON = 1f;
     private const float ICON_IN_PIN = 0.45f;
     private const float PRESENT_ON_GLOBE = 0.7f;
-    private const float CHECK_ON_HEALED = 0.6f;
+    private const float CHECK_ON_HEALED = 0.55f;
 
     public static readonly string[] TapHintVoices = ["v_Gameplay.ChooseDisease.Tutorial_1", "v_Gameplay.ChooseDisease.Tutorial_2"];
 
@@ -47,7 +47,7 @@ public static class ChooseDiseaseScene
     private static readonly Vector3 CornerAt = new(-9.2f, 4.8f, Depth.Interface);
     private static readonly Vector3 AdBadgeOnButton = new(0.75f, 0.75f, -0.03f);
     private static readonly Vector3 CheckOnButton = new(0.72f, -0.72f, -0.02f);
-    private static readonly Vector3 CheckOnHealed = new(0.4f, -0.4f, -0.01f);
+    private static readonly Vector3 CheckOnHealed = new(0.32f, -0.32f, -0.01f);
     private static readonly Vector3 PinUnderMarker = new(0f, -0.45f, 0f);
     private static readonly Vector3 IconInPin = new(0f, 0.79f, -0.01f);
     private static readonly Vector3 PresentCenter = new(0f, 0.42f, 0f);
