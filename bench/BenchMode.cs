@@ -14,4 +14,7 @@ internal enum BenchMode
 
     /// <summary>The play mechanics in the real game scenes.</summary>
     Mechanics,
+
+    /// <summary>Frame times and allocations of one of the game's scenes, booted as the app boots it.</summary>
+    Scene,
 }

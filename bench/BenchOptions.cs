@@ -6,11 +6,14 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics] [--counts 100,1000,5000] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
 
     public int[] Counts { get; private set; } = [100, 1000, 5000];
+
+    /// <summary>The game scene the scene mode runs.</summary>
+    public string Scene { get; private set; } = "ChooseDisease";
 
     public int WarmupFrames { get; private set; } = 120;
 
@@ -48,6 +51,21 @@ internal sealed class BenchOptions
                     break;
                 case "mechanics":
                     o.Mode = BenchMode.Mechanics;
+                    break;
+                case "scene":
+                    o.Mode = BenchMode.Scene;
+                    break;
+                case "--scene":
+                    string? scene = Next();
+                    if (string.IsNullOrEmpty(scene))
+                    {
+                        o.Error = "--scene needs a scene name";
+                    }
+                    else
+                    {
+                        o.Scene = scene;
+                    }
+
                     break;
                 case "--headless":
                     o.HeadlessOnly = true;
