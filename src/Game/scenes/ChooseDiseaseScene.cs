@@ -47,7 +47,7 @@ public static class ChooseDiseaseScene
     private static readonly Vector3 CornerAt = new(-9.2f, 4.8f, Depth.Interface);
     private static readonly Vector3 AdBadgeOnButton = new(0.75f, 0.75f, -0.03f);
     private static readonly Vector3 CheckOnButton = new(0.72f, -0.72f, -0.02f);
-    private static readonly Vector3 CheckOnHealed = new(0.32f, -0.32f, -0.01f);
+    private static readonly Vector3 CheckOnHealed = new(0.32f, -0.32f, -0.002f);
     private static readonly Vector3 PinUnderMarker = new(0f, -0.45f, 0f);
     private static readonly Vector3 IconInPin = new(0f, 0.79f, -0.01f);
     private static readonly Vector3 PresentCenter = new(0f, 0.42f, 0f);
@@ -68,7 +68,8 @@ public static class ChooseDiseaseScene
     public static Template ButtonTemplate(CharacterName character) => new(ChooseDiseaseSceneController.ChooseDiseaseButtonName(character), root =>
     {
         root.OnLayer(Layers.UI);
-        SceneObject healed = root.Child("Healed").At(0f, 0f, -0.01f);
+        // Well behind the content (at -0.02), so the content covers all of it at any scale.
+        SceneObject healed = root.Child("Healed").At(0f, 0f, -0.004f);
         healed.Scaled(ICON_ON_BUTTON).Picture(CharacterKit.IconPath(character, happy: true));
         // Inside the picture's circle, so the sad picture above covers it until the patient is healed.
         healed.Child("Check").At(CheckOnHealed).Scaled(CHECK_ON_HEALED).Picture(CHECK_ART);
