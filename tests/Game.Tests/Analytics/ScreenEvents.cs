@@ -1,4 +1,5 @@
 using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Analytics;
@@ -56,7 +57,9 @@ public sealed class ScreenEvents
 
     private static void Go(GameTestHost host, string button, string scene)
     {
+        string from = host.SceneName;
         host.Tap(button);
+        host.ContinueThroughRewardWindow(from);
         host.RunUntilScene(scene);
         host.Advance(0.2);
     }

@@ -72,11 +72,18 @@ public sealed class CompositionRoot
     public void SceneLoadsCreateNoProjectServiceAgain()
     {
         using GameTestHost host = Boot("MainMenu");
+        void RoundTrip()
+        {
+            host.Resolve<LevelChanger>().StartLoadLevel(LevelId.ChooseDisease, true);
+            host.RunUntilScene("ChooseDisease");
+            host.Resolve<LevelChanger>().StartLoadLevel(LevelId.MainMenu, false);
+            host.RunUntilScene("MainMenu");
+        }
+
+        // The first visit may make the lazy services its scene asks for; a second makes nothing.
+        RoundTrip();
         int count = _created.Count;
-        host.Resolve<LevelChanger>().StartLoadLevel(LevelId.ChooseDisease, true);
-        host.RunUntilScene("ChooseDisease");
-        host.Resolve<LevelChanger>().StartLoadLevel(LevelId.MainMenu, false);
-        host.RunUntilScene("MainMenu");
+        RoundTrip();
 
         Assert.Equal(count, _created.Count);
     }
