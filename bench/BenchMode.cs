@@ -14,4 +14,7 @@ internal enum BenchMode
 
     /// <summary>The play mechanics in the real game scenes.</summary>
     Mechanics,
+
+    /// <summary>Frame times and allocations of the game's start-up windows and shell popups.</summary>
+    Shell,
 }

@@ -6,7 +6,7 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics] [--counts 100,1000,5000] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|shell] [--counts 100,1000,5000] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
 
@@ -48,6 +48,9 @@ internal sealed class BenchOptions
                     break;
                 case "mechanics":
                     o.Mode = BenchMode.Mechanics;
+                    break;
+                case "shell":
+                    o.Mode = BenchMode.Shell;
                     break;
                 case "--headless":
                     o.HeadlessOnly = true;

@@ -13,5 +13,6 @@ return options.Mode switch
     BenchMode.Alloc => new AllocationProfile(options).Run(),
     BenchMode.Modules => new ModuleBench(options).Run(),
     BenchMode.Mechanics => new MechanicsBench(options).Run(),
+    BenchMode.Shell => new ShellBench(options).Run(),
     _ => new FrameBench(options).Run(),
 };
