@@ -54,6 +54,16 @@ public sealed class StartupSequence
     }
 
     [Fact]
+    public void TheLogoRingsItsJingleAsTheMarkAppears()
+    {
+        using var host = new GameTestHost(new GameTestOptions { StoreSeed = Answered });
+        var sounds = host.Resolve<PlanetDoctor.Game.Core.Sound.SoundManager>();
+        Assert.False(sounds.IsPlayed(WindowLogoAnimation.JINGLE));
+        host.Advance(0.2);
+        Assert.True(sounds.IsPlayed(WindowLogoAnimation.JINGLE));
+    }
+
+    [Fact]
     public void ADamagedAgeIsLoggedAndNeverStopsTheGame()
     {
         using var host = new GameTestHost(new GameTestOptions { Debug = true, StoreSeed = """{"ints":{"TERMSOFUSE_ANSWERED":0},"floats":{"USER_AGE":7.5}}""" });

@@ -1,14 +1,16 @@
 using System.Collections;
 using System.Numerics;
 using PlanetDoctor.Engine.Animation;
+using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Routines;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
+using PlanetDoctor.Game.Core.Sound;
 
 namespace PlanetDoctor.Game.Shell.Startup;
 
 /// <summary>
-/// The animated logo, shown on every launch: the planet mark pops in while its ring is drawn, stays for the logo
+/// The animated logo, shown on every launch: the planet mark pops in with its jingle while its ring is drawn, stays for the logo
 /// delay, then the window ends. With an animator the "showLogo" trigger drives the mark; without one a code tween does.
 /// </summary>
 public class WindowLogoAnimation : AbstractLogoWindow
@@ -18,6 +20,10 @@ public class WindowLogoAnimation : AbstractLogoWindow
     public const float START_WAIT = 0.1f;
     public const float POP_TIME = 0.5f;
     public const float RING_TIME = 0.8f;
+    public const string JINGLE = "Gameplay.Logo.Jingle";
+
+    [Inject(Optional = true)]
+    private SoundManager? _soundManager;
 
     /// <summary>The logo's objects, shown while the logo runs.</summary>
     public SceneObject? AnimationRoot { get; init; }
@@ -69,7 +75,8 @@ public class WindowLogoAnimation : AbstractLogoWindow
             Mark?.ScaleTo(1f, POP_TIME).SetEase(Ease.OutBack);
         }
 
-        // The "Circle" clip: the ring draws itself round the mark.
+        // The jingle rings as the mark appears; the "Circle" clip: the ring draws itself round the mark.
+        _soundManager?.PlaySfx(JINGLE);
         Ring?.ScaleTo(1f, RING_TIME).SetEase(Ease.OutCubic);
         yield return Wait.Seconds(LogoDelay);
         End();
