@@ -143,6 +143,38 @@ public sealed class ParentalGateWalk
         Assert.Equal(attempt == Attempt.Pass ? ["https://planetdoctor.example/app"] : [], host.Urls.Requested);
     }
 
+    [Theory]
+    [InlineData("en", "https://video.example/en")]
+    [InlineData("de", "https://video.example/common")]
+    [InlineData("fr", "https://video.example/common")]
+    [InlineData("ru", null)]
+    public void TheVideoButtonOpensTheChannelOfTheLanguageBehindTheGate(string language, string? opened)
+    {
+        using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu", StoreSeed = ShellTestSteps.Answered, Locale = new FixedLocale(language, "XX") });
+
+        // After the start-up chain has stored its own copy of the record.
+        host.Advance(1);
+        host.Resolve<PlanetDoctor.Game.Remote.Orvix.OrvixDataHolder>().SetAppInfoData(new PlanetDoctor.Game.Remote.Orvix.Data.AppInfoData
+        {
+            CommonInfo = new PlanetDoctor.Game.Remote.Orvix.Data.CommonInfo { YouTubeUrl = "https://video.example/common" },
+            AppLocalizationData = new PlanetDoctor.Game.Remote.Orvix.Data.AppLocalizationData
+            {
+                List =
+                [
+                    new() { LanguageCode = "en", YouTubeUrl = "https://video.example/en" },
+                    new() { LanguageCode = "de", YouTubeUrl = string.Empty },
+                    // Only web addresses open: another scheme counts as no address.
+                    new() { LanguageCode = "ru", YouTubeUrl = "file:///etc/passwd" },
+                ],
+            },
+        });
+        host.Tap("Settings");
+        host.WaitForPopup(PopupId.Settings);
+        host.TapInTop("Card/VideoChannelButton");
+        host.PassGate();
+        Assert.Equal(opened == null ? [] : [opened], host.Urls.Requested);
+    }
+
     [Fact]
     public void OnlyTheLastOfTwoRequestsRunsAfterThePass()
     {

@@ -2,14 +2,16 @@ using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Os;
 using PlanetDoctor.Game.Core.Devices;
 using PlanetDoctor.Game.Core.Localization;
+using PlanetDoctor.Game.Remote.Orvix;
+using PlanetDoctor.Game.Remote.Orvix.Data;
 using PlanetDoctor.Game.Shell.ParentalControl;
 
 namespace PlanetDoctor.Game.Remote.Social;
 
 /// <summary>
 /// The maker's video channel: behind the parental gate and the connection check (with its alert when offline), the
-/// channel of the current language opens. Only an absolute http or https address opens; without the app information
-/// record there is no address and nothing opens.
+/// channel of the current language opens (from the app information record). Only an absolute http or https address
+/// opens; without the record, or with empty addresses, nothing opens.
 /// </summary>
 public class YoutubeController
 {
@@ -24,6 +26,9 @@ public class YoutubeController
 
     [Inject]
     private IUrlOpener _urlOpener = null!;
+
+    [Inject]
+    private OrvixDataHolder _orvixDataHolder = null!;
 
     /// <summary>The channel of a language: its own non-empty address when it has one, else the common one.</summary>
     public static string PickChannelUrl(IReadOnlyList<(string LanguageCode, string YouTubeUrl)> entries, string commonUrl, string languageCode)
@@ -50,10 +55,25 @@ public class YoutubeController
     /// <summary>The channel for the current language, from the app information record's entries.</summary>
     public string GetChannelUrl() => PickChannelUrl(ChannelEntries, CommonChannelUrl, _localizationController.CurrentRawLanguageCode);
 
-    // The app information record is not loaded in this build yet: no entries and no common address.
-    protected virtual IReadOnlyList<(string LanguageCode, string YouTubeUrl)> ChannelEntries => [];
+    // The per-language entries of the app information record; none while the record is not there.
+    private List<(string LanguageCode, string YouTubeUrl)> ChannelEntries
+    {
+        get
+        {
+            var entries = new List<(string LanguageCode, string YouTubeUrl)>();
+            foreach (AppLocalization? entry in _orvixDataHolder.AppInfoData?.AppLocalizationData?.List ?? [])
+            {
+                if (entry?.LanguageCode != null)
+                {
+                    entries.Add((entry.LanguageCode, entry.YouTubeUrl ?? string.Empty));
+                }
+            }
 
-    protected virtual string CommonChannelUrl => string.Empty;
+            return entries;
+        }
+    }
+
+    private string CommonChannelUrl => _orvixDataHolder.AppInfoData?.CommonInfo?.YouTubeUrl ?? string.Empty;
 
     private void OpenChannel()
     {
