@@ -17,4 +17,6 @@ internal enum BenchMode
 
     /// <summary>Frame times and allocations of one of the game's scenes, booted as the app boots it.</summary>
     Scene,
+    /// <summary>Frame times and allocations of the game's start-up windows and shell popups.</summary>
+    Shell,
 }

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Dialogs;
+using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Journey;
 using PlanetDoctor.Game.Scenes.Kit;
@@ -21,11 +22,14 @@ public static class JourneySceneStandIn
     public const string CHOICE_BUTTON_ART = "Art/UI/ButtonBlue";
     public const string BACK_ART = "Art/UI/BackButton";
     public const string CLOSE_ART = "Art/Popups/CloseButton";
+    public const string SETTINGS_ART = "Art/Popups/Gear";
+    public const float SETTINGS_SCALE = 0.55f;
 
     private static readonly Vector3 TitleAt = new(0f, 3.6f, Depth.Interface);
     private static readonly Vector3 AppNameAt = new(0f, 1.9f, Depth.Interface);
     private static readonly Vector3 PatientAt = new(0f, 2.1f, Depth.Interface);
     private static readonly Vector3 CornerAt = new(-9.2f, 4.8f, Depth.Interface);
+    private static readonly Vector3 SettingsAt = new(9.2f, 4.8f, Depth.Interface);
 
     private static readonly Template FirstButton = ButtonTemplate("JourneyButton", BUTTON_ART);
     private static readonly Template OtherButton = ButtonTemplate("JourneyChoiceButton", CHOICE_BUTTON_ART);
@@ -45,6 +49,7 @@ public static class JourneySceneStandIn
         if (level == LevelId.MainMenu)
         {
             ui.Child("AppName").At(AppNameAt).Text(string.Empty, TextSize.Heading, Palette.Ink).Localized("Common.AppName");
+            ui.Child("Settings").At(SettingsAt).Scaled(SETTINGS_SCALE).Button(SETTINGS_ART, new PopupOpenButton { PopupId = PopupId.Settings });
         }
 
         Label patient = ui.Child("Patient").At(PatientAt).Text(string.Empty, TextSize.Line, Palette.Ink);

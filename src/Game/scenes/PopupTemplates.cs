@@ -46,13 +46,13 @@ public static class PopupTemplates
     {
         Add(world, PopupId.ExamplePopup, BuildExample);
         Add(world, PopupId.Push, BuildPush);
-        Add(world, PopupId.Rate, root => BuildPictureWindow<PopupScreenWindow>(root, "Popup.Rate.Question", "Do you like the game?", "Smile", withContinue: false));
-        Add(world, PopupId.PopupParentControlAge, root => BuildPictureWindow<PopupScreenWindow>(root, "Popup.ParentalControl.Title", "For grown-ups", "Padlock", withContinue: false));
-        Add(world, PopupId.ConfirmExit, BuildConfirmExit);
-        Add(world, PopupId.Settings, root => BuildPage(root, "Popup.Settings.Title", "Settings", "Gear"));
-        Add(world, PopupId.EarthGift, root => BuildPictureWindow<PopupEarthGift>(root, "Popup.EarthGift.Title", "A new present!", "Globe", withContinue: true));
-        Add(world, PopupId.Win, BuildWin);
-        Add(world, PopupId.Language, root => BuildPage(root, "Popup.Language.Title", "Language", "Speech"));
+        Add(world, PopupId.Rate, Popups.RatePopupTemplate.Build);
+        Add(world, PopupId.PopupParentControlAge, Popups.ParentalGatePopupTemplate.Build);
+        Add(world, PopupId.ConfirmExit, Popups.ConfirmExitPopupTemplate.Build);
+        Add(world, PopupId.Settings, Popups.SettingsPopupTemplate.Build);
+        Add(world, PopupId.EarthGift, Popups.EarthGiftPopupTemplate.Build);
+        Add(world, PopupId.Win, Popups.WinPopupTemplate.Build);
+        Add(world, PopupId.Language, Popups.LanguagePopupTemplate.Build);
     }
 
     private static void Add(World world, PopupId id, Action<SceneObject> build) =>
@@ -68,23 +68,7 @@ public static class PopupTemplates
         Text(card.Child("Body").At(0f, -2.7f, TEXT_Z), "Popup.Push.Body", "May we remind you when friends need help?", BODY_SIZE, Palette.Ink, BodyRect);
     }
 
-    private static void BuildConfirmExit(SceneObject root)
-    {
-        PopupConfirmExit screen = Window<PopupConfirmExit>(root, WindowSize, "Popup.ConfirmExit.Question", "Leave the game?", out SceneObject card);
-        card.Child("Door").At(0f, 0.35f, PICTURE_Z).Scaled(PICTURE_SCALE).Picture(ART + "Door");
-        card.Child("YesButton").At(-2.3f, -2.75f, BUTTON_Z).Button(ART + "YesButton", new PopupConfirmExitYesButton { PopupConfirmExit = screen });
-        card.Child("NoButton").At(2.3f, -2.75f, BUTTON_Z).Button<PopupCloseButton>(ART + "NoButton");
-    }
 
-    private static void BuildWin(SceneObject root)
-    {
-        PopupWin screen = BuildPictureWindow<PopupWin>(root, "Popup.Win.Title", "Well done!", "Trophy", withContinue: true);
-        SceneObject card = screen.Window!.SceneObject;
-        card.Child("StarLeft").At(-3.7f, 0.9f, PICTURE_Z).Scaled(BIG_STAR_SCALE).Picture(ART + "Star");
-        card.Child("StarRight").At(3.7f, 0.9f, PICTURE_Z).Scaled(BIG_STAR_SCALE).Picture(ART + "Star");
-        card.Child("StarSmallLeft").At(-4.6f, -0.9f, PICTURE_Z).Scaled(SMALL_STAR_SCALE).Picture(ART + "Star");
-        card.Child("StarSmallRight").At(4.6f, -0.9f, PICTURE_Z).Scaled(SMALL_STAR_SCALE).Picture(ART + "Star");
-    }
 
     /// <summary>A window with a title, one big picture and, when asked, a green button that closes it too.</summary>
     private static T BuildPictureWindow<T>(SceneObject root, string titleKey, string title, string picture, bool withContinue)
@@ -101,7 +85,7 @@ public static class PopupTemplates
     }
 
     /// <summary>The card of a window popup: frame, ribbon title and the close button in its corner.</summary>
-    private static T Window<T>(SceneObject root, Vector2 size, string? titleKey, string? title, out SceneObject card, float closeButtonShowTime = AbstractPopupScreen.CLOSE_BUTTON_SHOW_TIME)
+    internal static T Window<T>(SceneObject root, Vector2 size, string? titleKey, string? title, out SceneObject card, float closeButtonShowTime = AbstractPopupScreen.CLOSE_BUTTON_SHOW_TIME)
         where T : PopupScreenWindow, new()
     {
         card = root.OnLayer(Layers.POPUPS).Child("Window");
@@ -123,19 +107,23 @@ public static class PopupTemplates
     }
 
     /// <summary>A full-screen page: background, a card that grows in, and a close button held to the screen's corner.</summary>
-    private static void BuildPage(SceneObject root, string titleKey, string title, string picture)
+    internal static T BuildPage<T>(SceneObject root, string titleKey, string title, string? picture)
+        where T : PopupScreenFullscreen, new()
     {
         SpriteRenderer background = root.OnLayer(Layers.POPUPS).Child("Background").Picture(ART + "FullscreenBackground");
         background.Size = PageBackgroundSize;
         SceneObject card = root.Child("Card").At(0f, -0.3f, PICTURE_Z);
         card.Child("Frame").Picture(ART + "Frame").Size = PageSize;
         Ribbon(card.Child("Header").At(0f, (PageSize.Y / 2f) - 0.15f, PICTURE_Z), titleKey, title);
-        card.Child(picture).At(0f, -0.2f, PICTURE_Z).Scaled(PAGE_PICTURE_SCALE).Picture(ART + picture);
+        if (picture != null)
+        {
+            card.Child(picture).At(0f, -0.2f, PICTURE_Z).Scaled(PAGE_PICTURE_SCALE).Picture(ART + picture);
+        }
 
         PopupCloseButton close = root.Child("CloseButton").At(0f, 0f, BUTTON_Z * 2f).Button<PopupCloseButton>(ART + "CloseButton");
         CameraAnchor anchor = close.SceneObject.Add(new CameraAnchor { Point = AnchorPoint.UpperRight, PixelOffset = CloseButtonFromCorner });
 
-        root.Add(new PopupScreenFullscreen
+        return root.Add(new T
         {
             // Narrow screens fit the page's width so its card is never cut; long screens fit its height.
             Settings = new PopupScreenSettings { PopupType = PopupType.fullscreen, CameraFit = CameraAutoScale.FitVisible, CameraFit2x1 = CameraAutoScale.FitHeight },

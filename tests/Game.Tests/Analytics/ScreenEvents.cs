@@ -1,6 +1,7 @@
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Analytics;
@@ -61,7 +62,9 @@ public sealed class ScreenEvents
 
     private static void Go(GameTestHost host, string button, string scene)
     {
+        string from = host.SceneName;
         host.Tap(button);
+        host.ContinueThroughRewardWindow(from);
         host.RunUntilScene(scene);
         host.Advance(0.2);
     }

@@ -10,7 +10,8 @@ public sealed class PatientLoopWalk
     [Fact]
     public void LogoLeadsToTheMainMenuBehindTheLoadingScreen()
     {
-        using var host = new GameTestHost();
+        // A later launch: the terms are accepted and an age is stored, so only the logo shows.
+        using var host = new GameTestHost(new GameTestOptions { StoreSeed = """{"ints":{"TERMSOFUSE_ANSWERED":0,"USER_AGE":7}}""" });
         Assert.Equal("Logo", host.SceneName);
         bool screenSeen = false;
         host.RunUntil(
@@ -41,9 +42,11 @@ public sealed class PatientLoopWalk
             Assert.Equal(patient, cycle.CurrentCycle.CurrentCharacterForHeal.ToString());
             Go(host, "GoMeetCharacter", "MeetCharacter");
             Go(host, "GoHealCharacter", "HealCharacter");
-            Go(host, "GoChooseMinigame", "ChooseMinigame");
+            // Healed: the win window first; the crew's games come once it is closed.
+            GoThroughWindow(host, "GoChooseMinigame", "Win", "ChooseMinigame");
             Go(host, $"Go{crew[i]}Minigame", $"{crew[i]}Minigame");
-            Go(host, "GoWin", i < 4 ? "ChooseDisease" : "ReturnToHome");
+            // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
+            GoThroughWindow(host, "GoWin", i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
         }
 
         Go(host, "GoMainMenu", "MainMenu");
@@ -76,6 +79,17 @@ public sealed class PatientLoopWalk
         host.Tap(button);
         host.RunUntilScene(scene);
         // Let the loading screen go before the next tap, as a player would wait for it.
+        host.Advance(0.2);
+    }
+
+    private static void GoThroughWindow(GameTestHost host, string button, string window, string scene)
+    {
+        host.Tap(button);
+        var popups = host.Resolve<PlanetDoctor.Game.Core.Popups.PopupManager>();
+        host.RunUntil(() => popups.Count == 1 && popups.LastPopupId.ToString() == window && !popups.IsInTransition, because: $"the {window} window");
+        host.Advance(0.3);
+        host.Tap("ContinueButton");
+        host.RunUntilScene(scene);
         host.Advance(0.2);
     }
 

@@ -3,6 +3,7 @@ using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Analytics.Debug.Widgets;
 using PlanetDoctor.Game.Cycle.Planet;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.DebugTools;
@@ -142,6 +143,7 @@ public sealed class PanelFrame
         GameAction win = Assert.Single(bar.Actions);
         Assert.Equal("Win", win.Name);
         host.Tap(bar.ButtonOf(win)!.SceneObject);
+        host.ContinueThroughRewardWindow("TumbloMinigame");
         host.RunUntilScene("ChooseDisease");
         Assert.Empty(bar.Actions);
     }

@@ -7,13 +7,14 @@ using PlanetDoctor.Game.Cycle.Journey;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Remote.Monetization;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.DebugTools;
 
 public sealed class PanelModules : IDisposable
 {
-    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu", Debug = true });
+    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu", Debug = true, StoreSeed = ShellTestSteps.Answered });
 
     public PanelModules() => _host.Step();
 
@@ -48,6 +49,7 @@ public sealed class PanelModules : IDisposable
 
         JourneyStandInButtonPlan next = JourneyStandInPlan.ButtonsOf(level, _host.Resolve<CycleHolder>().CurrentCycle).First(p => p.Available);
         _host.Tap(next.Name);
+        _host.ContinueThroughRewardWindow(level.ToString());
         _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"{next.Name} to lead on from {level}");
     }
 

@@ -84,11 +84,12 @@ public sealed class Connectivity : IDisposable
         link.SimulateClick();
         Assert.Empty(_host.Urls.Requested);
 
+        // Offline the plain link does nothing and says nothing.
         gate.Pass = true;
         _host.Options.Reachability.Reachability = NetworkReachability.NotReachable;
         link.SimulateClick();
         Assert.Empty(_host.Urls.Requested);
-        Assert.Single(_host.Dialogs.Shown);
+        Assert.Empty(_host.Dialogs.Shown);
 
         _host.Options.Reachability.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         link.SimulateClick();

@@ -15,13 +15,13 @@ public sealed class PopupContent : IDisposable
     {
         { PopupId.ExamplePopup, typeof(PopupScreenWindow), PopupType.window },
         { PopupId.Push, typeof(PopupScreenWindow), PopupType.window },
-        { PopupId.Rate, typeof(PopupScreenWindow), PopupType.window },
+        { PopupId.Rate, typeof(PlanetDoctor.Game.Shell.Rate.PopupRate), PopupType.window },
         { PopupId.PopupParentControlAge, typeof(PopupScreenWindow), PopupType.window },
         { PopupId.ConfirmExit, typeof(PopupConfirmExit), PopupType.window },
-        { PopupId.Settings, typeof(PopupScreenFullscreen), PopupType.fullscreen },
+        { PopupId.Settings, typeof(PlanetDoctor.Game.Shell.Popups.PopupSettings), PopupType.fullscreen },
         { PopupId.EarthGift, typeof(PopupEarthGift), PopupType.window },
         { PopupId.Win, typeof(PopupWin), PopupType.window },
-        { PopupId.Language, typeof(PopupScreenFullscreen), PopupType.fullscreen },
+        { PopupId.Language, typeof(PlanetDoctor.Game.Shell.Popups.PopupLanguage), PopupType.fullscreen },
     };
 
     [Fact]
@@ -50,8 +50,8 @@ public sealed class PopupContent : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "Leave the game?", false)]
-    [InlineData("de", "Spiel verlassen?", false)]
+    [InlineData("en", "Stop and go back?", false)]
+    [InlineData("de", "Aufhören und zurück?", false)]
     [InlineData("ar", null, true)]
     public void TitlesAreInTheDevicesLanguage(string language, string? title, bool rightToLeft)
     {
@@ -61,6 +61,6 @@ public sealed class PopupContent : IDisposable
 
         Assert.Equal(rightToLeft, label.RightToLeft);
         Assert.Equal(title ?? label.Text, label.Text);
-        Assert.NotEqual(rightToLeft ? "Leave the game?" : string.Empty, label.Text);
+        Assert.NotEqual(rightToLeft ? "Stop and go back?" : string.Empty, label.Text);
     }
 }

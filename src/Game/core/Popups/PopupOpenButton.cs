@@ -11,5 +11,12 @@ public class PopupOpenButton : AbstractButton
 
     internal PopupId _popupId;
 
+    /// <summary>The popup the button opens.</summary>
+    public PopupId PopupId
+    {
+        get => _popupId;
+        init => _popupId = value;
+    }
+
     protected override void ButtonAction() => _popupManager.ShowPopup(_popupId);
 }

@@ -26,6 +26,11 @@ public abstract class SerializedPrefsValue<T>
 
     public string Key => _prefsName;
 
+    /// <summary>True when the store holds the key at all, in any form.</summary>
+    public bool IsStored => Store.HasKey(_prefsName);
+
+    public void Delete() => Store.DeleteKey(_prefsName);
+
     protected static IKeyValueStore Store => World.Current.Store;
 
     protected abstract T GetValue();

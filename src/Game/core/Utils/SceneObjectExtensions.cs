@@ -3,7 +3,7 @@ using PlanetDoctor.Engine.Scenes;
 
 namespace PlanetDoctor.Game.Core.Utils;
 
-/// <summary>Layer changes of whole object trees.</summary>
+/// <summary>Changes to groups of objects: layers of whole trees, and lists switched on or off together.</summary>
 public static class SceneObjectExtensions
 {
     // The engine's built-in layers and the game's own, by the names scenes refer to them with.
@@ -25,6 +25,15 @@ public static class SceneObjectExtensions
 
     /// <summary>The layer number of a name; −1 for a name that is no layer.</summary>
     public static int NameToLayer(string layerName) => _layersByName.TryGetValue(layerName, out int layer) ? layer : -1;
+
+    /// <summary>Switches every object of the list on or off.</summary>
+    public static void SetActiveAll(this List<SceneObject> objects, bool active)
+    {
+        foreach (SceneObject obj in objects)
+        {
+            obj.SetActive(active);
+        }
+    }
 
     public static void SetLayerRecursively(this SceneObject sceneObject, int layerId)
     {

@@ -1,14 +1,19 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Assets;
+using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Characters;
 using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Cycle.Presents;
 using PlanetDoctor.Game.Cycle.Regions;
 using PlanetDoctor.Game.Cycle.Scenes;
+using PlanetDoctor.Game.Remote.Push;
 using PlanetDoctor.Game.Scenes.Kit;
+using PlanetDoctor.Game.Shell.Feedback;
 
 namespace PlanetDoctor.Game.Cycle.Journey;
 
@@ -16,7 +21,8 @@ namespace PlanetDoctor.Game.Cycle.Journey;
 /// Runs a journey scene whose gameplay is still to come. At initialise it reads the cycle in play and shows the
 /// visit's patient on that patient's region (or the crew, or the cycle's patients), then the buttons that make the
 /// cycle's real changes and load the next scene. On the planet it also counts a just-healed patient as healed, as
-/// the planet's patient buttons do.
+/// the planet's patient buttons do, makes the record of every present, as the planet's present objects do, and 4 s
+/// later offers the reminder or the rating popup when one of them is due (the reminder first).
 /// </summary>
 public class JourneySceneStandInController : BaseSceneController
 {
@@ -33,6 +39,17 @@ public class JourneySceneStandInController : BaseSceneController
     private const float CREW_SPACING = 4f;
     private const float CHOICE_SCALE = 0.6f;
     private const float CREW_SCALE = 0.8f;
+    public const float RATE_AND_PUSH_DELAY = 4f;
+
+    [Inject]
+    private IPushRequestChecker _pushRequestChecker = null!;
+
+    [Inject]
+    private IFeedbackRequestChecker _feedbackRequestChecker = null!;
+
+    [Inject]
+    private PresentConfigHolder _presentConfigHolder = null!;
+
     private static readonly Vector3 MoodOffset = new(1f, 2.6f, Depth.Badge - Depth.Cast);
     private const float MOOD_SCALE = 0.45f;
 
@@ -66,6 +83,7 @@ public class JourneySceneStandInController : BaseSceneController
         if (Level == LevelId.ChooseDisease)
         {
             ReachPlanet(cycle);
+            Invoke(nameof(CheckRateAndPush), RATE_AND_PUSH_DELAY);
         }
 
         CycleSickCharactersConfig? patient = JourneyStandInPlan.ShowsPatient(Level) ? cycle.CurrentCharacterConfig : null;
@@ -99,6 +117,26 @@ public class JourneySceneStandInController : BaseSceneController
         }
 
         _cycleHolder.Save();
+
+        foreach (PresentID present in Enum.GetValues<PresentID>())
+        {
+            if (present != PresentID.None)
+            {
+                _presentConfigHolder.GetConfig(present);
+            }
+        }
+    }
+
+    private void CheckRateAndPush()
+    {
+        if (_pushRequestChecker.CheckPushRequest())
+        {
+            _popupManager.ShowPopup(PopupId.Push);
+        }
+        else if (_feedbackRequestChecker.CheckFeedbackRequest())
+        {
+            _popupManager.ShowPopup(PopupId.Rate);
+        }
     }
 
     private void ShowPatient(CycleSickCharactersConfig? patient)

@@ -1,13 +1,17 @@
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Game.Analytics;
+using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Cycle.Presents;
 
 namespace PlanetDoctor.Game.Cycle.Journey;
 
 /// <summary>
 /// The button of a journey scene whose gameplay is still to come: it makes the cycle change the finished scene
-/// would make, then loads the next scene, so the patient loop runs with real progress from the first day.
+/// would make, then loads the next scene, so the patient loop runs with real progress from the first day. A won crew
+/// game earns a present (or, with none left or the last patient healed, the win window), and a healed patient the win
+/// window; the next scene loads when that window closes.
 /// </summary>
 public class JourneyStandInButton : LevelChangerButton
 {
@@ -16,6 +20,12 @@ public class JourneyStandInButton : LevelChangerButton
 
     [Inject]
     private TumbloAnalyticsAdvanceEventsSender _analyticsAdvanceEventsSender = null!;
+
+    [Inject]
+    private PopupManager _popupManager = null!;
+
+    [Inject]
+    private PresentConfigHolder _presentConfigHolder = null!;
 
     internal JourneyStep _step;
     internal CharacterName _character;
@@ -47,7 +57,12 @@ public class JourneyStandInButton : LevelChangerButton
                 }
 
                 _levelId = cycle.AllCharactersHealed ? LevelId.ReturnToHome : LevelId.ChooseDisease;
-                break;
+                _cycleHolder.Save();
+                ShowReward(cycle);
+                return;
+            case JourneyStep.HealPatient:
+                _popupManager.ShowPopup(PopupId.Win, null, (Action)base.LoadLevel);
+                return;
             case JourneyStep.FinishCycle:
                 _cycleHolder.CurrentCycleNumber++;
                 _cycleHolder.ResetCycle();
@@ -68,5 +83,18 @@ public class JourneyStandInButton : LevelChangerButton
         }
 
         _analyticsAdvanceEventsSender.ScreenEventsGroup.CompleteScreen();
+    }
+
+    private void ShowReward(CycleData cycle)
+    {
+        PresentConfig? present = _presentConfigHolder.GetRandomLockedConfig();
+        if (present == null || cycle.AllCharactersHealed)
+        {
+            _popupManager.ShowPopup(PopupId.Win, null, (Action)base.LoadLevel);
+            return;
+        }
+
+        present.IsUnlocked = true;
+        _popupManager.ShowPopup(PopupId.EarthGift, null, (Action)base.LoadLevel, present.PresentId);
     }
 }

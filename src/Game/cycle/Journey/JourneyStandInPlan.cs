@@ -56,6 +56,9 @@ public static class JourneyStandInPlan
             case LevelId.ReturnToHome:
                 plans.Add(Go(LevelId.MainMenu) with { Step = JourneyStep.FinishCycle });
                 break;
+            case LevelId.HealCharacter:
+                plans.Add(Go(NextOf(level)) with { Step = JourneyStep.HealPatient });
+                break;
             case var game when IsMiniGame(game):
                 plans.Add(new("GoWin", "Win!", LevelId.ChooseDisease, JourneyStep.WinMiniGame, CharacterName.None, true));
                 break;

@@ -15,6 +15,9 @@ public enum JourneyStep
     /// <summary>Marks the patient being treated as just healed (the mini-game was won).</summary>
     WinMiniGame,
 
+    /// <summary>The patient is healed: the win window, then the crew's games.</summary>
+    HealPatient,
+
     /// <summary>Finishes the cycle: the crew is home, the next cycle starts.</summary>
     FinishCycle,
 }

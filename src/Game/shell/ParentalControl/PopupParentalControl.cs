@@ -1,9 +1,13 @@
+using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Game.Core.Popups;
+
 namespace PlanetDoctor.Game.Shell.ParentalControl;
 
-/// <summary>Shows the parental gate as a popup.</summary>
+/// <summary>Shows the parental gate as a popup of the popup stack.</summary>
 public class PopupParentalControl : IParentalControlShowMode
 {
-    public void Show()
-    {
-    }
+    [Inject]
+    private PopupManager _popupManager = null!;
+
+    public void Show() => _popupManager.ShowPopup(PopupId.PopupParentControlAge);
 }

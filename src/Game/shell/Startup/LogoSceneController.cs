@@ -4,13 +4,11 @@ using PlanetDoctor.Game.Cycle.Scenes;
 namespace PlanetDoctor.Game.Shell.Startup;
 
 /// <summary>
-/// The logo scene: shows the logo for a moment, then goes on to the main menu behind the loading screen.
-/// The start-up windows (terms, age, consent) come in front of this step later.
+/// The logo scene's controller. The scene's start-up windows run themselves (<see cref="LogoController"/>) and the
+/// loader takes the game on to the main menu when the last has ended.
 /// </summary>
 public class LogoSceneController : BaseSceneController
 {
-    public const float LOGO_SECONDS = 1.5f;
-
     // The logo is no screen of the game's own, so it sends no screen event.
     protected override bool _sendStartScreenEvent => false;
 
@@ -22,7 +20,9 @@ public class LogoSceneController : BaseSceneController
     {
     }
 
-    protected override void OnStartGameplay() => Invoke(nameof(GoToMainMenu), LOGO_SECONDS);
+    protected override void OnStartGameplay()
+    {
+    }
 
     protected override void OnPreWin()
     {
@@ -31,6 +31,4 @@ public class LogoSceneController : BaseSceneController
     protected override void OnWin()
     {
     }
-
-    private void GoToMainMenu() => _levelChanger.StartLoadLevel(LevelId.MainMenu, true);
 }

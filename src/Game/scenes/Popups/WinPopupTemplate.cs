@@ -1,0 +1,36 @@
+using System.Numerics;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Popups;
+using static PlanetDoctor.Game.Scenes.ShellParts;
+
+namespace PlanetDoctor.Game.Scenes.Popups;
+
+/// <summary>"Well done!": the trophy among stars and a continue button that goes on.</summary>
+public static class WinPopupTemplate
+{
+    public const float TROPHY_SCALE = 1.1f;
+
+    public static readonly Vector2 CardSize = new(12.4f, 8.2f);
+    private static readonly Vector3 TrophyAt = new(0f, 0.5f, PICTURE_Z);
+    private static readonly Place ContinueAt = new(0f, -2.85f);
+
+    private static readonly (string Name, Vector3 At, float Scale)[] Stars =
+    [
+        ("StarLeft", new Vector3(-3.7f, 0.9f, PICTURE_Z), 1.1f),
+        ("StarRight", new Vector3(3.7f, 0.9f, PICTURE_Z), 1.1f),
+        ("StarSmallLeft", new Vector3(-4.6f, -0.9f, PICTURE_Z), 0.6f),
+        ("StarSmallRight", new Vector3(4.6f, -0.9f, PICTURE_Z), 0.6f),
+    ];
+
+    public static void Build(SceneObject root)
+    {
+        PopupTemplates.Window<PopupWin>(root, CardSize, "Popup.Win.Title", "Well done!", out SceneObject card);
+        Picture(card, "Trophy", "Trophy", TrophyAt).Transform.LocalScale = new Vector3(TROPHY_SCALE, TROPHY_SCALE, 1f);
+        foreach ((string name, Vector3 at, float scale) in Stars)
+        {
+            Picture(card, name, "Star", at).Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+
+        Button<PopupCloseButton>(card, "ContinueButton", BUTTON_ART, "Popup.Win.Continue", ContinueAt);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
+
+namespace PlanetDoctor.Game.Scenes;
+
+/// <summary>
+/// The pieces the start-up windows and the shell's popups are made of: a framed card, a localized text, a button with
+/// a localized caption. Each piece says where it goes by a <see cref="Place"/> and how big its text is by a size name.
+/// </summary>
+public static class ShellParts
+{
+    public const string POPUP_ART = "Art/Popups/";
+    public const string BUTTON_ART = "Art/UI/Button";
+    public const string BUTTON_BLUE_ART = "Art/UI/ButtonBlue";
+
+    // Text sizes, in design px.
+    public const float TITLE_SIZE = 70f;
+    public const float BODY_SIZE = 52f;
+    public const float CAPTION_SIZE = 44f;
+    public const float SMALL_SIZE = 36f;
+    public const float DIGIT_SIZE = 72f;
+
+    // Nearer than the card, in this order, so nothing is hidden behind the frame.
+    public const float PICTURE_Z = -0.1f;
+    public const float TEXT_Z = -0.2f;
+    public const float BUTTON_Z = -0.3f;
+
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color OnButton = Color.White;
+
+    /// <summary>A framed card of the given size at a place, on the parent's layer.</summary>
+    public static SceneObject Card(SceneObject parent, string name, Vector2 size, Vector3 at)
+    {
+        SceneObject card = parent.Child(name).At(at);
+        card.Child("Frame").Picture(POPUP_ART + "Frame").Size = size;
+        return card;
+    }
+
+    /// <summary>The ribbon title at the top edge of a card.</summary>
+    public static void Title(SceneObject card, Vector2 cardSize, string key)
+    {
+        SceneObject ribbon = Picture(card, "Header", "Header", new Vector3(0f, (cardSize.Y / 2f) - 0.15f, PICTURE_Z));
+        Text(ribbon, "Title", key, new Place(0f, 0.1f) { Z = -0.05f }, TITLE_SIZE, OnButton, new Vector2(5.4f, 1.0f));
+    }
+
+    public static SceneObject Picture(SceneObject parent, string name, string art, Vector3 at) =>
+        parent.Child(name).At(at).Picture(ArtPath(art)).SceneObject;
+
+    /// <summary>A popup picture by its name, or any picture by its path under Art/.</summary>
+    public static string ArtPath(string art) => art.StartsWith("Art/", StringComparison.Ordinal) ? art : POPUP_ART + art;
+
+    /// <summary>A text of the table in a box: it wraps and shrinks to fit, centred.</summary>
+    public static Label Text(SceneObject parent, string name, string key, Place at, float size, Color color, Vector2 box)
+    {
+        Label label = parent.Child(name).At(at.Position(TEXT_Z)).Text(string.Empty, size, color);
+        label.RectSize = box;
+        label.Wrap = true;
+        label.AutoSize = true;
+        label.FontSizeMin = size * 0.5f;
+        label.FontSizeMax = size;
+        label.Alignment = TextAlignment.Center;
+        label.Localized(key);
+        return label;
+    }
+
+    /// <summary>A plain label that code fills (numbers, questions).</summary>
+    public static Label Value(SceneObject parent, string name, Place at, float size, Color color)
+    {
+        Label label = parent.Child(name).At(at.Position(TEXT_Z)).Text(string.Empty, size, color);
+        label.Alignment = TextAlignment.Center;
+        return label;
+    }
+
+    /// <summary>A button of the given art with a localized caption (none for an empty key).</summary>
+    public static T Button<T>(SceneObject parent, string name, string art, string captionKey, Place at, float captionSize = CAPTION_SIZE)
+        where T : Component, new() => Button(parent, name, art, new T(), captionKey, at, captionSize);
+
+    /// <summary>A button whose behaviour is made with an object initialiser, for its editor-set values.</summary>
+    public static T Button<T>(SceneObject parent, string name, string art, T behaviour, string captionKey, Place at, float captionSize = CAPTION_SIZE)
+        where T : Component
+    {
+        T button = parent.Child(name).At(at.Position(BUTTON_Z)).Button(ArtPath(art), behaviour);
+        Label caption = button.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
+        caption.FontSize = captionSize;
+        if (captionKey.Length > 0)
+        {
+            SpriteRenderer look = button.SceneObject.GetComponent<SpriteRenderer>()!;
+            Vector2 size = look.Sprite?.Size ?? new Vector2(3f, 1.2f);
+            caption.RectSize = new Vector2(size.X * 0.82f, size.Y * 0.7f);
+            caption.AutoSize = true;
+            caption.FontSizeMin = captionSize * 0.5f;
+            caption.FontSizeMax = captionSize;
+            caption.Alignment = TextAlignment.Center;
+            caption.Localized(captionKey);
+        }
+
+        return button;
+    }
+
+    /// <summary>Where a piece goes on its card, in world units from the card's centre; z is the piece's own layer depth.</summary>
+    public readonly record struct Place(float X, float Y)
+    {
+        public float? Z { get; init; }
+
+        public Vector3 Position(float defaultZ) => new(X, Y, Z ?? defaultZ);
+    }
+}

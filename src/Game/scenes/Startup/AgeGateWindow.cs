@@ -1,0 +1,85 @@
+using System.Numerics;
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Shell.Startup.Age;
+using static PlanetDoctor.Game.Scenes.ShellParts;
+
+namespace PlanetDoctor.Game.Scenes.Startup;
+
+/// <summary>The age gate: the entry, ten digit keys in two rows, reset and accept (each with an inactive look).</summary>
+public static class AgeGateWindow
+{
+    public const int KEYS_PER_ROW = 5;
+    public const float KEY_SPACING = 1.75f;
+
+    public static readonly Vector2 CardSize = new(12.4f, 8.6f);
+    private static readonly Vector2 EntryBox = new(3.2f, 1.2f);
+    private static readonly Place EntryAt = new(0f, 2.2f);
+    private static readonly Place TopRowAt = new(0f, 0.75f);
+    private static readonly Place BottomRowAt = new(0f, -0.95f);
+    private static readonly Place ResetAt = new(-2.4f, -2.55f);
+    private static readonly Place AcceptAt = new(2.4f, -2.55f);
+    private static readonly Vector2 CaptionBox = new(3.4f, 0.6f);
+    private const float CaptionDrop = 1.05f;
+    private static readonly Vector3 EntryFieldScale = new(0.45f, 0.6f, 1f);
+
+    public static WindowVerifyAge Build(SceneObject parent)
+    {
+        SceneObject root = parent.World.CreateObject("AgeGate", parent);
+        root.Layer = parent.Layer;
+        SceneObject card = Card(root, "Card", CardSize, new Vector3(0f, 0f, -1f));
+        Title(card, CardSize, "AgeGate.Title");
+
+        Picture(card, "EntryField", "Field", EntryAt.Position(PICTURE_Z)).Transform.LocalScale = EntryFieldScale;
+        AgeInputView view = card.AddComponent<AgeInputView>();
+        view._valueLabel = Value(card, "Entry", EntryAt, DIGIT_SIZE, Ink);
+        view._valueLabel.RectSize = EntryBox;
+
+        for (int digit = 0; digit <= 9; digit++)
+        {
+            // 1 to 5 on top, 6 to 9 and 0 below, as on a phone's keypad read in rows.
+            int slot = digit == 0 ? 9 : digit - 1;
+            Place row = slot < KEYS_PER_ROW ? TopRowAt : BottomRowAt;
+            float x = ((slot % KEYS_PER_ROW) - ((KEYS_PER_ROW - 1) / 2f)) * KEY_SPACING;
+            AgeInputButton key = Button<AgeInputButton>(card, "Digit" + digit, "Key", string.Empty, row with { X = x }, DIGIT_SIZE);
+            key._ageInputView = view;
+            key._number = digit;
+            SetCaption(key.SceneObject, digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        WindowVerifyAge window = root.AddComponent<WindowVerifyAge>();
+        window._window = card;
+        window._ageInputView = view;
+
+        AgeResetButton reset = Button<AgeResetButton>(card, "ResetButton", "NoButton", string.Empty, ResetAt);
+        reset._ageInputView = view;
+        (reset._active, reset._inactive) = Looks(reset.SceneObject, "NoButton");
+        reset.SetState(false);
+        Text(card, "ResetCaption", "AgeGate.Reset", ResetAt with { Y = ResetAt.Y - CaptionDrop }, SMALL_SIZE, Ink, CaptionBox);
+
+        AgeAcceptButton accept = Button<AgeAcceptButton>(card, "AcceptButton", "YesButton", string.Empty, AcceptAt);
+        accept._windowVerifyAge = window;
+        (accept._active, accept._inactive) = Looks(accept.SceneObject, "YesButton");
+        accept.SetState(false);
+        Text(card, "AcceptCaption", "AgeGate.Accept", AcceptAt with { Y = AcceptAt.Y - CaptionDrop }, SMALL_SIZE, Ink, CaptionBox);
+        window._ageAcceptButton = accept;
+        return window;
+    }
+
+    private static void SetCaption(SceneObject button, string text)
+    {
+        Label caption = button.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
+        caption.Text = text;
+        caption.Color = Ink;
+    }
+
+    /// <summary>The button's own picture is its active look; a grey copy over it is the inactive one.</summary>
+    private static (SceneObject Active, SceneObject Inactive) Looks(SceneObject button, string art)
+    {
+        SceneObject active = Picture(button, "Active", art, new Vector3(0f, 0f, -0.01f));
+        SceneObject inactive = Picture(button, "Inactive", art, new Vector3(0f, 0f, -0.01f));
+        inactive.GetComponent<SpriteRenderer>()!.Color = new Color(0.7f, 0.7f, 0.75f, 1f);
+        return (active, inactive);
+    }
+}

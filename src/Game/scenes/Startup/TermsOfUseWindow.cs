@@ -1,0 +1,36 @@
+using System.Numerics;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Urls;
+using PlanetDoctor.Game.Shell.Startup;
+using static PlanetDoctor.Game.Scenes.ShellParts;
+
+namespace PlanetDoctor.Game.Scenes.Startup;
+
+/// <summary>The terms-of-use window: a welcome, the two documents (behind the parental gate) and accept.</summary>
+public static class TermsOfUseWindow
+{
+    public static readonly Vector2 CardSize = new(12.4f, 8.2f);
+    private static readonly Vector2 BodyBox = new(10.4f, 1.8f);
+    private static readonly Place BodyAt = new(0f, 1.7f);
+    private static readonly Place PrivacyAt = new(-2.6f, -0.3f);
+    private static readonly Place TermsAt = new(2.6f, -0.3f);
+    private static readonly Place AcceptAt = new(0f, -2.6f);
+    private static readonly Vector3 LinkScale = new(0.66f, 0.66f, 1f);
+
+    public static WindowsTermsOfUse Build(SceneObject parent)
+    {
+        SceneObject root = parent.World.CreateObject("TermsOfUse", parent);
+        root.Layer = parent.Layer;
+        SceneObject card = Card(root, "Card", CardSize, new Vector3(0f, 0f, -1f));
+        Title(card, CardSize, "TermsOfUse.Title");
+        Text(card, "Body", "TermsOfUse.Body", BodyAt, BODY_SIZE, Ink, BodyBox);
+        Button<PrivacyPolicyUrlButton>(card, "PrivacyButton", "Row", "TermsOfUse.Privacy", PrivacyAt).Transform.LocalScale = LinkScale;
+        Button<TermsOfUseUrlButton>(card, "TermsButton", "Row", "TermsOfUse.Terms", TermsAt).Transform.LocalScale = LinkScale;
+
+        WindowsTermsOfUse window = root.AddComponent<WindowsTermsOfUse>();
+        window._window = card;
+        ButtonAccept accept = Button<ButtonAccept>(card, "AcceptButton", BUTTON_ART, "TermsOfUse.Accept", AcceptAt);
+        accept._logoWindow = window;
+        return window;
+    }
+}

@@ -1,0 +1,9 @@
+namespace PlanetDoctor.Game.Shell.Startup.Age;
+
+/// <summary>Stores the keypad's age and ends the window.</summary>
+public class AgeAcceptButton : AgeStateButton
+{
+    internal WindowVerifyAge? _windowVerifyAge;
+
+    protected override void ButtonAction() => _windowVerifyAge?.Compete();
+}

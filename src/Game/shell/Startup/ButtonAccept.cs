@@ -1,0 +1,11 @@
+using PlanetDoctor.Game.Core.Touch;
+
+namespace PlanetDoctor.Game.Shell.Startup;
+
+/// <summary>The accept or continue button of a start-up window: it ends that window.</summary>
+public class ButtonAccept : AbstractButton
+{
+    internal AbstractLogoWindow? _logoWindow;
+
+    protected override void ButtonAction() => _logoWindow?.End();
+}
