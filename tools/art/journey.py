@@ -58,8 +58,8 @@ def hull():
     window_shine = [circle(x - 9, -274, 9, flat("white", 0.8)) for x in (90, 175, 255)]
     door = rect(-85, -300, 90, 125, 22, style("cream", "ink", 6))
     knob = circle(-10, -235, 7, flat("ink-soft"))
-    wing = blob([(-70, -205), (60, -150), (170, -150), (90, -215)], style("water-dark", "ink", 6))
-    hub = circle(175, -160, 16, style("silver", "ink", 5))
+    wing = blob([(20, -200), (130, -150), (240, -150), (170, -210)], style("water-dark", "ink", 6))
+    hub = circle(230, -160, 16, style("silver", "ink", 5))
     fin_emblem = heart_plus(-300, -325, 0.9)
     nose_light = circle(335, -238, 12, style("yellow", "ink", 4))
     return g(legs, tail_fin, wing_back, body, belly, shine, windows, window_shine, door, knob, wing, hub,

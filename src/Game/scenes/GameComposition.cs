@@ -24,9 +24,10 @@ public static class GameComposition
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
+        world.Scenes.Register(nameof(LevelId.MeetCharacter), MeetCharacterScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
-            if (level is not LevelId.Logo and not LevelId.ChooseDisease)
+            if (level is not LevelId.Logo and not LevelId.ChooseDisease and not LevelId.MeetCharacter)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }
