@@ -25,9 +25,10 @@ public static class GameComposition
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
         world.Scenes.Register(nameof(LevelId.MeetCharacter), MeetCharacterScene.Definition());
+        world.Scenes.Register(nameof(LevelId.ChooseMinigame), ChooseMinigameScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
-            if (level is not LevelId.Logo and not LevelId.ChooseDisease and not LevelId.MeetCharacter)
+            if (level is not LevelId.Logo and not LevelId.ChooseDisease and not LevelId.MeetCharacter and not LevelId.ChooseMinigame)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }

@@ -53,9 +53,9 @@ public class MeetCharacterLoadLevelButton : LevelChangerButton, ITutorialItem
 
     protected override void Start()
     {
-        if (_iconWP != null)
+        if (_iconWP != null && _cycleHolder.CurrentCycle.CurrentCharacterConfig is { } patient)
         {
-            Icon = MeetCharacterIcon.Create(World, _iconWP, _cycleHolder.CurrentCycle.CurrentCharacterForHeal);
+            Icon = MeetCharacterIcon.Create(World, _iconWP, patient.CharacterName);
             Icon.SetSad();
         }
 
