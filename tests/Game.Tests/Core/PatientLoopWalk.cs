@@ -1,6 +1,7 @@
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Planet;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Journey;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -40,13 +41,13 @@ public sealed class PatientLoopWalk
             host.Advance(0.2);
             Assert.Equal(patient, cycle.CurrentCycle.CurrentCharacterForHeal.ToString());
             Go(host, "GoMeetCharacter", "MeetCharacter");
-            Go(host, "GoHealCharacter", "HealCharacter");
+            JourneyTaps.Continue(host);
             Go(host, "GoChooseMinigame", "ChooseMinigame");
-            Go(host, $"Go{crew[i]}Minigame", $"{crew[i]}Minigame");
+            JourneyTaps.PickCrew(host, crew[i]);
             Go(host, "GoWin", i < 4 ? "ChooseDisease" : "ReturnToHome");
         }
 
-        Go(host, "GoMainMenu", "MainMenu");
+        JourneyTaps.HighFive(host, crew[4]);
         Assert.Equal(1, cycle.CurrentCycleNumber);
         // The fifth patient is celebrated at home, not on the planet, so a full cycle counts four.
         Assert.Equal(4, cycle.HealedCharactersNumber);

@@ -88,7 +88,8 @@ public class ReturnToHomeCharacter : AbstractToucheObject, ITutorialItem
 
         _animator?.SetTrigger(ReturnToHomeTimeline.RUN_ON);
         _soundManager.PlaySfx(RIGHT_ACTION_SOUND, string.Empty, null, false, false);
-        _soundManager.PlaySfx(ExclamationOf(_cycleHolder.CurrentCycle.LastGameCharacter), string.Empty, null, false, false);
+        CharacterName last = _cycleHolder.CurrentCycle.LastGameCharacter;
+        _soundManager.PlaySfx(ExclamationOf(last == CharacterName.None ? _character : last), string.Empty, null, false, false);
     }
 
     /// <summary>Raised by the boarding clip once the crew member is aboard.</summary>

@@ -27,6 +27,7 @@ public class ReturnToHomeSceneController : BaseSceneController
     private BigIconController _bigIconController = null!;
 
     private readonly List<ReturnToHomeCharacter> _order = new();
+    private ReturnToHomeCharacter? _waiting;
     private bool _launching;
     private bool _launched;
 
@@ -38,6 +39,9 @@ public class ReturnToHomeSceneController : BaseSceneController
 
     /// <summary>The order the crew leave in, the last game's crew member at the end.</summary>
     public IReadOnlyList<ReturnToHomeCharacter> Order => _order;
+
+    /// <summary>The crew member who waits for the high five.</summary>
+    public ReturnToHomeCharacter? Waiting => _waiting;
 
     protected override float UserProgress => 0f;
 
@@ -69,6 +73,9 @@ public class ReturnToHomeSceneController : BaseSceneController
         {
             _order.Add(last);
         }
+
+        // Reached without a crew game (a debug jump), the last to leave waits, so the ship can still go.
+        _waiting = _order.Count > 0 ? _order[^1] : null;
 
         var rigs = new CharacterRigBuilder(World);
         foreach (ReturnToHomeCharacter member in _order)
@@ -102,10 +109,9 @@ public class ReturnToHomeSceneController : BaseSceneController
 
     private IEnumerator Boarding()
     {
-        CharacterName last = _cycleHolder.CurrentCycle.LastGameCharacter;
         foreach (ReturnToHomeCharacter member in _order)
         {
-            if (member.Character == last)
+            if (member == _waiting)
             {
                 member.PrepeareGiveFive();
             }
