@@ -46,6 +46,11 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
+        if (Journey.JourneyTaps.LeadOn(_host, level))
+        {
+            return;
+        }
+
         JourneyStandInButtonPlan next = JourneyStandInPlan.ButtonsOf(level, _host.Resolve<CycleHolder>().CurrentCycle).First(p => p.Available);
         _host.Tap(next.Name);
         _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"{next.Name} to lead on from {level}");

@@ -59,5 +59,29 @@ internal static class JourneyTaps
         return waiting!;
     }
 
+    /// <summary>Uses the real control of a played journey scene to leave it; false for a scene that has none here.</summary>
+    public static bool LeadOn(GameTestHost host, Game.Core.Scenes.LevelId level)
+    {
+        string from = level.ToString();
+        switch (level)
+        {
+            case Game.Core.Scenes.LevelId.MeetCharacter:
+                host.Tap("Continue");
+                break;
+            case Game.Core.Scenes.LevelId.ChooseMinigame:
+                WaitForCrew(host);
+                host.Tap(CrewButton(host, "Tumblo"));
+                break;
+            case Game.Core.Scenes.LevelId.ReturnToHome:
+                host.Tap(WaitingMember(host, null));
+                break;
+            default:
+                return false;
+        }
+
+        host.RunUntil(() => host.SceneName != from, because: $"the {from} control to lead on");
+        return true;
+    }
+
     public static SceneObject CrewButton(GameTestHost host, string crew) => host.Find("ChooseMinigame/Crew/" + crew);
 }
