@@ -17,4 +17,7 @@ internal enum BenchMode
 
     /// <summary>Frame times and allocations of one of the game's scenes, booted as the app boots it.</summary>
     Scene,
+
+    /// <summary>The played journey scenes over their timelines.</summary>
+    Journey,
 }

@@ -6,7 +6,7 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|journey] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
 
@@ -66,6 +66,9 @@ internal sealed class BenchOptions
                         o.Scene = scene;
                     }
 
+                    break;
+                case "journey":
+                    o.Mode = BenchMode.Journey;
                     break;
                 case "--headless":
                     o.HeadlessOnly = true;

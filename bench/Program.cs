@@ -14,5 +14,6 @@ return options.Mode switch
     BenchMode.Modules => new ModuleBench(options).Run(),
     BenchMode.Mechanics => new MechanicsBench(options).Run(),
     BenchMode.Scene => new SceneBench(options).Run(),
+    BenchMode.Journey => new JourneyBench(options).Run(),
     _ => new FrameBench(options).Run(),
 };
