@@ -6,12 +6,15 @@ using PlanetDoctor.Game.Core.Touch;
 using PlanetDoctor.Game.Cycle.Meet;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.ReturnHome;
+using PlanetDoctor.Game.Remote.Monetization;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Journey;
 
 public sealed class JourneyScenesPlay
 {
+    private static readonly string[] CrewNames = ["Munkel", "Quibbo", "Flonka", "Tumblo", "Ziggit"];
+
     [Fact]
     public void TheMeetingKeepsItsTimetableAndTheContinueButtonLeadsOnOnce()
     {
@@ -109,6 +112,39 @@ public sealed class JourneyScenesPlay
         Assert.True(InputBlockManager.IsInputEnabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void UnderAdsPriorityFlonkaAndZiggitWaitForARewardedAdThatNeedsTheNetwork(bool online)
+    {
+        using var host = Visit("ChooseMinigame", CharacterName.Merrow, adsPriority: true);
+        Assert.Equal(
+            ["Munkel free", "Quibbo free", "Flonka ads", "Tumblo free", "Ziggit ads"],
+            CrewNames.Select(c => $"{c} {(host.Find($"ChooseMinigame/Crew/{c}/Badge/Free").ActiveSelf ? "free" : "ads")}"));
+
+        JourneyTaps.WaitForCrew(host);
+        if (!online)
+        {
+            host.Options.Reachability.Reachability = Engine.Os.NetworkReachability.NotReachable;
+        }
+
+        host.Tap(JourneyTaps.CrewButton(host, "Ziggit"));
+        host.Advance(0.5);
+        Assert.Equal(online, host.FindOrNull("TestAdCard") != null);
+        if (online)
+        {
+            // Ziggit's line waits behind the crew's question, and the game follows it.
+            host.RunUntilScene("ZiggitMinigame");
+        }
+        else
+        {
+            host.Advance(4);
+            Assert.Equal("ChooseMinigame", host.SceneName);
+        }
+
+        Assert.Equal(online ? CharacterName.Ziggit : CharacterName.None, host.Resolve<CycleHolder>().CurrentCycle.LastGameCharacter);
+    }
+
     [Fact]
     public void TheGameLoadsEvenWhenTheCrewLineIsCutOff()
     {
@@ -155,9 +191,14 @@ public sealed class JourneyScenesPlay
     }
 
     /// <summary>A host in the first frame of a journey scene for a picked patient of the first cycle (and the crew game played last).</summary>
-    private static GameTestHost Visit(string scene, CharacterName patient, CharacterName lastGame = CharacterName.None)
+    private static GameTestHost Visit(string scene, CharacterName patient, CharacterName lastGame = CharacterName.None, bool adsPriority = false)
     {
         var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
+        if (adsPriority)
+        {
+            host.Resolve<MonetizationController>().SetForcedType(MonetizationType.AdsPriority);
+        }
+
         CycleData cycle = host.Resolve<CycleHolder>().CurrentCycle;
         cycle.CurrentCharacterForHeal = patient;
         cycle.LastGameCharacter = lastGame;
