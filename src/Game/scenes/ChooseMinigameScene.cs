@@ -20,6 +20,7 @@ public static class ChooseMinigameScene
     public const string BUBBLE_ART = MeetCharacterScene.BUBBLE_ART;
     public const string FREE_BADGE_ART = "Art/UI/Journey/badge_free";
     public const string AD_BADGE_ART = "Art/UI/Journey/badge_ad";
+    public const string TUTORIAL_VOICE = "v_Gameplay.ChooseMinigame.Tutorial_1";
 
     public const float CREW_SCALE = 0.85f;
     public const float CREW_SPACING = 4f;
@@ -32,6 +33,7 @@ public static class ChooseMinigameScene
     private static readonly Vector3 CrewTouchArea = new(2.4f, 3.6f, 0.4f);
     private static readonly Vector3 CrewTouchCentre = new(0f, 1.65f, 0f);
     private static readonly Vector3 BadgeAt = new(1.05f, 3.35f, -0.3f);
+    private static readonly Vector3 HintSpotAt = new(0.2f, 1.4f, -0.5f);
 
     public static SceneDefinition Definition() => new(Build);
 
@@ -48,6 +50,8 @@ public static class ChooseMinigameScene
         SceneObject face = bubble.Child("IconWP").At(FaceInBubble);
         var diseaseCharacter = patient.Add(new ChooseMinigameDiseaseCharacter { Bubble = bubble.Transform, IconWP = face });
 
+        // The hints start once the camera has reached the crew.
+        Cycle.Hints.BaseTutorialController hints = Hints.Scheduler(ctx, root, startsOn: false);
         SceneObject crew = root.Child("Crew");
         var buttons = new List<ChooseMinigameButton>();
         for (int i = 0; i < CharacterKit.Crew.Count; i++)
@@ -69,6 +73,7 @@ public static class ChooseMinigameScene
                 DiseaseCharacter = diseaseCharacter,
                 Buttons = buttons,
                 GameplayCamera = main.Transform,
+                Hints = hints,
             }),
             BackButton = back,
         });
@@ -89,6 +94,9 @@ public static class ChooseMinigameScene
             FreeIcon = badge.Child("Free").Picture(FREE_BADGE_ART).SceneObject,
             AdsIcon = badge.Child("Ads").Picture(AD_BADGE_ART).SceneObject,
         });
-        return obj.Add(new ChooseMinigameButton { Character = member, Icons = icons, TutorialTarget = obj.Transform, Figure = figure });
+        Transform hintSpot = obj.Child("HintSpot").At(HintSpotAt).Transform;
+        ChooseMinigameButton button = obj.Add(new ChooseMinigameButton { Character = member, Icons = icons, TutorialTarget = hintSpot, Figure = figure });
+        Hints.Tap(obj, TUTORIAL_VOICE);
+        return button;
     }
 }

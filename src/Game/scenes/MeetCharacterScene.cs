@@ -21,6 +21,7 @@ public static class MeetCharacterScene
     public const string PROPELLER_ART = "Art/Skyvane/propeller";
     public const string CONTINUE_ART = "Art/UI/Journey/continue";
     public const string BUBBLE_ART = "Art/UI/Journey/bubble";
+    public const string TUTORIAL_VOICE = "v_Gameplay.MeetCharacter.Tutorial_1";
 
     private static readonly Vector3 StairsAt = new(-0.4f, 1.75f, -0.02f);
     private static readonly Vector3 PropellerAt = new(2.3f, 1.6f, -0.03f);
@@ -60,7 +61,10 @@ public static class MeetCharacterScene
         SceneObject bubble = go.Child("Bubble").At(BubbleAt);
         bubble.Picture(BUBBLE_ART);
         SceneObject face = bubble.Child("IconWP").At(FaceInBubble).Scaled(FACE_SCALE);
-        go.Button(CONTINUE_ART, new MeetCharacterLoadLevelButton { Bubble = bubble.Transform, IconWP = face, TutorialTarget = go.Transform });
+        // The hint waits for the bubble, so its voice never cuts into the patient's complaint.
+        Cycle.Hints.BaseTutorialController hints = Hints.Scheduler(ctx, root, startsOn: false);
+        go.Button(CONTINUE_ART, new MeetCharacterLoadLevelButton { Bubble = bubble.Transform, IconWP = face, TutorialTarget = go.Transform, Hints = hints });
+        Hints.Tap(go, TUTORIAL_VOICE);
         UiItem back = ui.Child("Back").At(JourneySceneStandIn.CornerAt).Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
             .GetComponent<UiItem>()!;
 

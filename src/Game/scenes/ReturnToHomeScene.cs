@@ -17,6 +17,8 @@ namespace PlanetDoctor.Game.Scenes;
 /// </summary>
 public static class ReturnToHomeScene
 {
+    public const string TUTORIAL_VOICE = "v_Gameplay.ReturnToHome.Tutorial_1";
+
     private static readonly Vector3 StairsAt = new(-0.4f, 1.75f, -0.02f);
     private static readonly Vector3 PropellerAt = new(2.3f, 1.6f, -0.03f);
     private static readonly Vector3 CrewTouchArea = new(2.2f, 3.4f, 0.4f);
@@ -39,6 +41,7 @@ public static class ReturnToHomeScene
         shipAnimator.Controller = ReturnToHomeTimeline.ShipController();
         ReturnToHomeShip ship = shipObject.Add(new ReturnToHomeShip { ShipAnimator = shipAnimator });
 
+        Hints.Scheduler(ctx, root, startsOn: true);
         SceneObject crew = root.Child("Crew");
         var members = new List<ReturnToHomeCharacter>();
         for (int i = 0; i < CharacterKit.Crew.Count; i++)
@@ -66,6 +69,8 @@ public static class ReturnToHomeScene
         Animator animator = obj.AddComponent<Animator>();
         animator.Controller = ReturnToHomeTimeline.CrewController(spot, member.ToString());
         Transform paw = obj.Child("Paw").At(PawAt).Transform;
-        return obj.Add(new ReturnToHomeCharacter { Character = member, CharacterAnimator = animator, Figure = figure, TutorialTarget = paw });
+        ReturnToHomeCharacter character = obj.Add(new ReturnToHomeCharacter { Character = member, CharacterAnimator = animator, Figure = figure, TutorialTarget = paw });
+        Hints.Tap(obj, TUTORIAL_VOICE);
+        return character;
     }
 }

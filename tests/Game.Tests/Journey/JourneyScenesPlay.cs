@@ -169,6 +169,10 @@ public sealed class JourneyScenesPlay
         var heard = new Dictionary<string, double>();
         double start = host.World.Time.Now;
         SceneObject quibbo = JourneyTaps.WaitingMember(host, "Quibbo");
+        host.Advance(3);
+        Assert.All(
+            controller.Order.Take(4),
+            member => Assert.False(member.Figure!.ActiveSelf, $"{member.Character} is still outside the ship"));
         host.PressBack();
         host.Tap(quibbo);
         for (int i = 0; i < 3; i++)
@@ -188,6 +192,20 @@ public sealed class JourneyScenesPlay
         Assert.Equal(
             ["ReturnToHome start", "ReturnToHome finish", "MainMenu start"],
             host.Analytics.Of("GD").Select(e => $"{e["screen_id"]} {e["status"]}"));
+    }
+
+    [Theory]
+    [InlineData("MeetCharacter", 15, 21)]
+    [InlineData("ChooseMinigame", 6, 11.5)]
+    [InlineData("ReturnToHome", 4, 9.5)]
+    public void AnIdleChildIsShownWhereToTapOnlyOnceTheSceneHasSaidItsPart(string scene, double noHandUntil, double handBy)
+    {
+        using var host = Visit(scene, CharacterName.Merrow, CharacterName.Quibbo);
+        bool Shown() => host.FindOrNull("TapHand(Clone)")?.ActiveInHierarchy == true;
+        host.Advance(noHandUntil);
+        Assert.False(Shown());
+        host.Advance(handBy - noHandUntil);
+        Assert.True(Shown());
     }
 
     /// <summary>A host in the first frame of a journey scene for a picked patient of the first cycle (and the crew game played last).</summary>

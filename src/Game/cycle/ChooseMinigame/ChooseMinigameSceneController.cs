@@ -34,6 +34,9 @@ public class ChooseMinigameSceneController : BaseSceneController
 
     public Transform? GameplayCamera { get; init; }
 
+    /// <summary>The scene's hint scheduler, switched on when the camera reaches the crew.</summary>
+    public Hints.BaseTutorialController? Hints { get; init; }
+
     /// <summary>The crew member chosen in this scene, or none yet.</summary>
     public CharacterName Chosen => _chosen;
 
@@ -101,6 +104,13 @@ public class ChooseMinigameSceneController : BaseSceneController
     private void MoveGameplayCamera() =>
         GameplayCamera?.MoveXTo(CREW_X, PAN_SECONDS).SetEase(Ease.InOutSine).OnComplete(OnCameraArrived);
 
-    private void OnCameraArrived() => _soundManager.PlayVoice(CHARACTERS_APPEAR_VOICE, string.Empty, null);
+    private void OnCameraArrived()
+    {
+        _soundManager.PlayVoice(CHARACTERS_APPEAR_VOICE, string.Empty, null);
+        if (Hints != null)
+        {
+            Hints.Enabled = true;
+        }
+    }
 
 }

@@ -44,6 +44,9 @@ public class MeetCharacterLoadLevelButton : LevelChangerButton, ITutorialItem
 
     public Transform? TutorialTarget { get => _tutorialTarget; init => _tutorialTarget = value; }
 
+    /// <summary>The scene's hint scheduler, switched on once the bubble has grown.</summary>
+    public BaseTutorialController? Hints { get; init; }
+
     /// <summary>The face in the bubble, made at start for the patient of the visit.</summary>
     public MeetCharacterIcon? Icon { get; private set; }
 
@@ -62,7 +65,15 @@ public class MeetCharacterLoadLevelButton : LevelChangerButton, ITutorialItem
         if (_bubble != null)
         {
             _bubble.LocalScale = new System.Numerics.Vector3(0f, 0f, 1f);
-            _bubble.ScaleTo(1f, BUBBLE_GROW_SECONDS).SetEase(Ease.OutBack).SetDelay(BUBBLE_DELAY);
+            _bubble.ScaleTo(1f, BUBBLE_GROW_SECONDS).SetEase(Ease.OutBack).SetDelay(BUBBLE_DELAY).OnComplete(StartHints);
+        }
+    }
+
+    private void StartHints()
+    {
+        if (Hints != null)
+        {
+            Hints.Enabled = true;
         }
     }
 

@@ -26,6 +26,9 @@ public static class ReturnToHomeTimeline
     public const float FLY_AWAY_AT = 0.9f;
     public const float FLY_AWAY_SECONDS = 3f;
 
+    /// <summary>Each clip runs a moment past its last key, so the last key is always reached, whatever the frame step.</summary>
+    public const float CLIP_TAIL = 0.1f;
+
     public static readonly Vector3 ShipAt = new(5.5f, RegionArt.FEET_Y, 2f);
     public static readonly Vector3 ShipGone = new(16f, 9f, 2f);
     public static readonly Vector2 StairsTop = new(0f, 1.75f);
@@ -54,7 +57,7 @@ public static class ReturnToHomeTimeline
         controller.AddTrigger(SHIP_TRIGGER);
         controller.AddState("parked", null, 1f, false);
         controller.DefaultState = "parked";
-        var clip = new AnimationClip(SHIP_TRIGGER, FLY_AWAY_AT + FLY_AWAY_SECONDS, loop: false);
+        var clip = new AnimationClip(SHIP_TRIGGER, FLY_AWAY_AT + FLY_AWAY_SECONDS + CLIP_TAIL, loop: false);
         clip.AddTrack("Stairs", AnimatedProperty.ScaleY, KeyInterpolation.Smooth).Key(0f, 1f).Key(STAIRS_IN_SECONDS, 0f);
         clip.AddTrack("Propeller", AnimatedProperty.EulerAnglesZ).Key(0f, 0f).Key(FLY_AWAY_AT + FLY_AWAY_SECONDS, -4320f);
         clip.AddTrack(string.Empty, AnimatedProperty.LocalPosition, KeyInterpolation.Smooth)
@@ -77,7 +80,7 @@ public static class ReturnToHomeTimeline
         float atFoot = RunSeconds(spot);
         float aboard = atFoot + CLIMB_SECONDS;
         var door = new Vector3(ShipAt.X + StairsTop.X, ShipAt.Y + StairsTop.Y, spot.Z);
-        var clip = new AnimationClip(name, aboard, loop: false);
+        var clip = new AnimationClip(name, aboard + CLIP_TAIL, loop: false);
         clip.AddTrack(string.Empty, AnimatedProperty.ColliderEnabled).Key(0f, false);
         clip.AddTrack(string.Empty, AnimatedProperty.LocalPosition).Key(0f, spot).Key(atFoot, Foot(spot)).Key(aboard, door);
         clip.AddTrack(FIGURE, AnimatedProperty.Active).Key(0f, true).Key(aboard, false);
@@ -91,7 +94,7 @@ public static class ReturnToHomeTimeline
 
     private static AnimationClip PawUp(string rigId)
     {
-        var clip = new AnimationClip(WAIT_FIVE, PAW_UP_SECONDS, loop: false);
+        var clip = new AnimationClip(WAIT_FIVE, PAW_UP_SECONDS + CLIP_TAIL, loop: false);
         clip.AddTrack($"{FIGURE}/{rigId}/pose/body/arm_l", AnimatedProperty.EulerAnglesZ, KeyInterpolation.Smooth).Key(0f, 0f).Key(PAW_UP_SECONDS, PAW_ANGLE);
         clip.AddTrack(string.Empty, AnimatedProperty.ColliderEnabled).Key(0f, false).Key(PAW_UP_SECONDS, true);
         return clip;
