@@ -19,4 +19,7 @@ internal enum BenchMode
     Scene,
     /// <summary>Frame times and allocations of the game's start-up windows and shell popups.</summary>
     Shell,
+
+    /// <summary>The played journey scenes over their timelines.</summary>
+    Journey,
 }

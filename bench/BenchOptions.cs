@@ -6,7 +6,7 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|shell] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|shell|journey] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
 
@@ -69,6 +69,9 @@ internal sealed class BenchOptions
                     break;
                 case "shell":
                     o.Mode = BenchMode.Shell;
+                    break;
+                case "journey":
+                    o.Mode = BenchMode.Journey;
                     break;
                 case "--headless":
                     o.HeadlessOnly = true;

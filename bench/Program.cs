@@ -15,5 +15,6 @@ return options.Mode switch
     BenchMode.Mechanics => new MechanicsBench(options).Run(),
     BenchMode.Scene => new SceneBench(options).Run(),
     BenchMode.Shell => new ShellBench(options).Run(),
+    BenchMode.Journey => new JourneyBench(options).Run(),
     _ => new FrameBench(options).Run(),
 };

@@ -28,7 +28,7 @@ public static class JourneySceneStandIn
     private static readonly Vector3 TitleAt = new(0f, 3.6f, Depth.Interface);
     private static readonly Vector3 AppNameAt = new(0f, 1.9f, Depth.Interface);
     private static readonly Vector3 PatientAt = new(0f, 2.1f, Depth.Interface);
-    private static readonly Vector3 CornerAt = new(-9.2f, 4.8f, Depth.Interface);
+    public static readonly Vector3 CornerAt = new(-9.2f, 4.8f, Depth.Interface);
     private static readonly Vector3 SettingsAt = new(9.2f, 4.8f, Depth.Interface);
 
     private static readonly Template FirstButton = ButtonTemplate("JourneyButton", BUTTON_ART);

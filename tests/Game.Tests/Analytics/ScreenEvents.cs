@@ -1,6 +1,7 @@
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Journey;
 using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
@@ -18,9 +19,9 @@ public sealed class ScreenEvents
         PlanetTaps.Pick(host, "Bopbop");
         host.Advance(0.2);
         Go(host, "GoMeetCharacter", "MeetCharacter");
-        Go(host, "GoHealCharacter", "HealCharacter");
+        JourneyTaps.Continue(host);
         Go(host, "GoChooseMinigame", "ChooseMinigame");
-        Go(host, "GoTumbloMinigame", "TumbloMinigame");
+        JourneyTaps.PickCrew(host, "Tumblo");
         Go(host, "GoWin", "ChooseDisease");
         Assert.Equal(DiseaseStatus.HealComplete, cycle.CurrentCycle.SickCharacters[0].DiseaseStatus);
 
@@ -53,7 +54,8 @@ public sealed class ScreenEvents
         host.Resolve<LevelChanger>().StartLoadLevel(LevelId.ReturnToHome, true);
         host.RunUntilScene("ReturnToHome");
         host.Advance(0.2);
-        Go(host, "GoMainMenu", "MainMenu");
+        // No crew game was played on the way here, so whoever boards last waits for the high five.
+        JourneyTaps.HighFive(host, null);
 
         Assert.Equal(
             ["ReturnToHome start 0_5", "ReturnToHome finish 0_5", "MainMenu start 1_0"],

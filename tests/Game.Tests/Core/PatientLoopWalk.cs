@@ -1,6 +1,7 @@
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Planet;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Journey;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -41,15 +42,15 @@ public sealed class PatientLoopWalk
             host.Advance(0.2);
             Assert.Equal(patient, cycle.CurrentCycle.CurrentCharacterForHeal.ToString());
             Go(host, "GoMeetCharacter", "MeetCharacter");
-            Go(host, "GoHealCharacter", "HealCharacter");
+            JourneyTaps.Continue(host);
             // Healed: the win window first; the crew's games come once it is closed.
             GoThroughWindow(host, "GoChooseMinigame", "Win", "ChooseMinigame");
-            Go(host, $"Go{crew[i]}Minigame", $"{crew[i]}Minigame");
+            JourneyTaps.PickCrew(host, crew[i]);
             // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
             GoThroughWindow(host, "GoWin", i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
         }
 
-        Go(host, "GoMainMenu", "MainMenu");
+        JourneyTaps.HighFive(host, crew[4]);
         Assert.Equal(1, cycle.CurrentCycleNumber);
         // The fifth patient is celebrated at home, not on the planet, so a full cycle counts four.
         Assert.Equal(4, cycle.HealedCharactersNumber);

@@ -47,6 +47,11 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
+        if (Journey.JourneyTaps.LeadOn(_host, level))
+        {
+            return;
+        }
+
         JourneyStandInButtonPlan next = JourneyStandInPlan.ButtonsOf(level, _host.Resolve<CycleHolder>().CurrentCycle).First(p => p.Available);
         _host.Tap(next.Name);
         _host.ContinueThroughRewardWindow(level.ToString());
