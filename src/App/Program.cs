@@ -36,6 +36,7 @@ var world = new World(new WorldOptions
     Seed = (ulong)Environment.TickCount64,
 });
 world.Log.EchoToConsole = true;
+using var quitSignals = QuitSignals.Register(world);
 int errors = 0;
 world.Log.LineWritten += line =>
 {

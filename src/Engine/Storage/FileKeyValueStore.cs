@@ -5,7 +5,7 @@ namespace PlanetDoctor.Engine.Storage;
 /// <summary>
 /// A key-value store kept in one JSON file (<c>{"ints":{},"floats":{},"strings":{}}</c>, indented UTF-8 without
 /// a BOM). The file is read once, at construction, and written only by <see cref="Save"/>, through
-/// <see cref="AtomicFile"/>: callers set some keys every frame and save on pause and quit.
+/// <see cref="AtomicFile"/>: callers set some keys every frame, and the host saves soon after a change.
 /// A file that cannot be read or is not of that shape never stops start-up and is never written over: it is logged,
 /// renamed to "{name}.corrupt-{utc time}" beside itself, and the store starts empty. A "{name}.tmp" left by an
 /// interrupted write is not read; the next save replaces it.
@@ -20,8 +20,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Func<Stream, Stream>? _wrapTempStream;
     private readonly Action<string, string> _moveFile;
 
-    // Set when a damaged file could not be moved aside: saving would then destroy the only copy of it.
-    private bool _damagedFileInPlace;
+    // Set when a damaged or unreadable file stays where it is: saving would then destroy the only copy of it.
+    private bool _keptFileInPlace;
+
+    // The host saves again and again while a save cannot succeed; one line says so until a save works again.
+    private bool _failureLogged;
 
     public FileKeyValueStore(string filePath)
         : this(filePath, static () => DateTime.UtcNow)
@@ -68,6 +71,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void DeleteAll() => _table.DeleteAll();
 
+    public bool HasUnsavedChanges => _table.IsDirty;
+
     /// <summary>
     /// Writes the file when something changed since the last save. A failed write is logged, leaves the old file,
     /// and is tried again by the next save.
@@ -79,21 +84,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
 
-        if (_damagedFileInPlace && Path.Exists(FilePath))
+        if (_keptFileInPlace && Path.Exists(FilePath))
         {
-            EngineLog.Error($"Settings not saved: the damaged file \"{FilePath}\" could not be set aside and is kept as it is.");
+            LogFailureOnce($"Settings not saved: the file \"{FilePath}\" could not be read or set aside and is kept as it is.");
             return;
         }
 
-        _damagedFileInPlace = false;
+        _keptFileInPlace = false;
         try
         {
             AtomicFile.WriteAllBytes(FilePath, _table.ToUtf8Json(), _wrapTempStream);
         }
         catch (IOException e)
         {
-            EngineLog.Error($"Settings not saved to \"{FilePath}\": {e.Message}");
+            LogFailureOnce($"Settings not saved to \"{FilePath}\": {e.Message}");
             return;
+        }
+
+        if (_failureLogged)
+        {
+            EngineLog.Info($"Settings saved to \"{FilePath}\" again.");
+            _failureLogged = false;
         }
 
         _table.MarkSaved();
@@ -154,13 +165,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 }
 
                 EngineLog.Error($"Settings file \"{FilePath}\" is damaged ({reason}) and could not be set aside ({e.Message}); starting with defaults and leaving it untouched.");
-                _damagedFileInPlace = true;
+                _keptFileInPlace = true;
                 return;
             }
         }
 
         EngineLog.Error($"Settings file \"{FilePath}\" is damaged ({reason}) and every name to set it aside is taken; starting with defaults and leaving it untouched.");
-        _damagedFileInPlace = true;
+        _keptFileInPlace = true;
+    }
+
+    private void LogFailureOnce(string message)
+    {
+        if (!_failureLogged)
+        {
+            EngineLog.Error(message);
+            _failureLogged = true;
+        }
     }
 
     private static void MoveWithoutOverwrite(string from, string to) => File.Move(from, to, overwrite: false);
