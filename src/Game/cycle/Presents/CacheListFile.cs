@@ -24,23 +24,28 @@ internal static class CacheListFile
         }
     }
 
+    /// <summary>
+    /// Writes the list; a failed write is logged and the game goes on (the list stays in memory). With a cache folder
+    /// that cannot be used at all, the reason was logged once when that was found, so nothing more is said.
+    /// </summary>
+    public static void Save<T>(string name, List<T> list, string tag)
+    {
+        try
+        {
+            FileManager.Save(name, list);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (FileManager.IsCacheUsable)
+            {
+                EngineLog.Error($"{tag}: the cache file {name} could not be written ({e.Message})");
+            }
+        }
+    }
+
     private static string KeepAside(string name)
     {
         string? path = FileManager.GetFileFullPath(name);
-        if (path == null || !File.Exists(path))
-        {
-            return "(nothing)";
-        }
-
-        string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
-        try
-        {
-            File.Move(path, aside, overwrite: false);
-            return Path.GetFileName(aside);
-        }
-        catch (IOException)
-        {
-            return "(not moved)";
-        }
+        return path == null || !File.Exists(path) ? "(nothing)" : FileManager.KeepAside(path);
     }
 }
