@@ -6,9 +6,11 @@ namespace PlanetDoctor.Engine.Storage;
 /// A key-value store kept in one JSON file (<c>{"ints":{},"floats":{},"strings":{}}</c>, indented UTF-8 without
 /// a BOM). The file is read once, at construction, and written only by <see cref="Save"/>, through
 /// <see cref="AtomicFile"/>: callers set some keys every frame, and the host saves soon after a change.
-/// A file that cannot be read or is not of that shape never stops start-up and is never written over: it is logged,
-/// renamed to "{name}.corrupt-{utc time}" beside itself, and the store starts empty. A "{name}.tmp" left by an
-/// interrupted write is not read; the next save replaces it.
+/// A file that is not of that shape, or larger than <see cref="CappedFile.MAX_BYTES"/>, never stops start-up and is
+/// never written over: it is logged, renamed to "{name}.corrupt-{utc time}" beside itself, and the store starts empty.
+/// A file that exists but cannot be read (no permission, locked) may be perfectly good: it is logged and left where it
+/// is, the store runs on defaults in memory, and no save writes over it. A "{name}.tmp" left by an interrupted write
+/// is not read; the next save replaces it.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -19,6 +21,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Func<DateTime> _utcNow;
     private readonly Func<Stream, Stream>? _wrapTempStream;
     private readonly Action<string, string> _moveFile;
+    private readonly Func<string, byte[]?> _readFile;
 
     // Set when a damaged or unreadable file stays where it is: saving would then destroy the only copy of it.
     private bool _keptFileInPlace;
@@ -34,17 +37,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <param name="utcNow">The clock that stamps the name of a file set aside.</param>
     /// <param name="wrapTempStream">Lets tests cut a save short; see <see cref="AtomicFile"/>.</param>
     /// <param name="moveFile">Lets tests make setting a file aside fail, which file modes cannot do for root.</param>
+    /// <param name="readFile">Lets tests make reading fail; returns null for a file over the size cap.</param>
     internal FileKeyValueStore(
         string filePath,
         Func<DateTime> utcNow,
         Func<Stream, Stream>? wrapTempStream = null,
-        Action<string, string>? moveFile = null)
+        Action<string, string>? moveFile = null,
+        Func<string, byte[]?>? readFile = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         _utcNow = utcNow;
         _wrapTempStream = wrapTempStream;
         _moveFile = moveFile ?? MoveWithoutOverwrite;
+        _readFile = readFile ?? (static path => CappedFile.ReadAllBytes(path));
         Load();
     }
 
@@ -113,10 +119,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = _readFile(FilePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -124,7 +130,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"unreadable: {e.Message}");
+            // Nothing says the file is bad: moving it or saving over it would lose progress that is still there.
+            EngineLog.Error($"Settings file \"{FilePath}\" could not be read ({e.Message}); starting with defaults and leaving it untouched.");
+            _keptFileInPlace = true;
+            return;
+        }
+
+        if (bytes == null)
+        {
+            SetAside($"larger than {CappedFile.Describe()}");
             return;
         }
 

@@ -46,6 +46,19 @@ public sealed class CacheFiles : IDisposable
     }
 
     [Fact]
+    public void AFileOverTheSizeCapReadsAsMissingAndIsKeptAside()
+    {
+        _host.ExpectLog("the cache file big is larger than 8 MiB");
+        string big = Path.Combine(FileManager.CacheFolderPath, "big");
+        File.WriteAllBytes(big, Enumerable.Repeat((byte)'A', Engine.Storage.CappedFile.MAX_BYTES + 4).ToArray());
+
+        Assert.Equal(string.Empty, FileManager.Load("big"));
+        Assert.False(File.Exists(big));
+        Assert.Single(Directory.GetFiles(CacheDir, "big.corrupt-*"));
+        Assert.Empty(FileManager.LoadBytes("big"));
+    }
+
+    [Fact]
     public void TypedDataRoundTripsWithEnumNames()
     {
         FileManager.Save("p", new Probe { Name = "x", Kind = AdType.Rewarded, Count = 3 });

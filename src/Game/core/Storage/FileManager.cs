@@ -67,16 +67,14 @@ public static class FileManager
     public static void Save(string name, string text) =>
         SaveBytes(name, Encoding.ASCII.GetBytes(Convert.ToBase64String(_utf8.GetBytes(text))));
 
-    /// <summary>The text of a cache file; empty when there is none. Bad Base64 throws, for the caller to handle.</summary>
+    /// <summary>
+    /// The text of a cache file; empty when there is none, or when it is over <see cref="CappedFile.MAX_BYTES"/>
+    /// (then it is kept aside as damaged, with a log line). Bad Base64 throws, for the caller to handle.
+    /// </summary>
     public static string Load(string name)
     {
-        string? path = GetFileFullPath(name);
-        if (path == null || !File.Exists(path))
-        {
-            return string.Empty;
-        }
-
-        return _utf8.GetString(Convert.FromBase64String(File.ReadAllText(path, Encoding.ASCII)));
+        byte[] bytes = LoadBytes(name);
+        return bytes.Length == 0 ? string.Empty : _utf8.GetString(Convert.FromBase64String(Encoding.ASCII.GetString(bytes)));
     }
 
     public static void Save<T>(string name, T data, JsonSerializerOptions? settings = null) =>
@@ -101,10 +99,26 @@ public static class FileManager
         AtomicFile.WriteAllBytes(path, bytes);
     }
 
+    /// <summary>
+    /// The bytes of a cache file; empty when there is none. A file over <see cref="CappedFile.MAX_BYTES"/> is damage:
+    /// it is kept aside as "{name}.corrupt-{time}", logged, and reads as missing.
+    /// </summary>
     public static byte[] LoadBytes(string name)
     {
         string? path = GetFileFullPath(name);
-        return path != null && File.Exists(path) ? File.ReadAllBytes(path) : [];
+        if (path == null || !File.Exists(path))
+        {
+            return [];
+        }
+
+        byte[]? bytes = CappedFile.ReadAllBytes(path);
+        if (bytes != null)
+        {
+            return bytes;
+        }
+
+        EngineLog.Error($"FileManager: the cache file {name} is larger than {CappedFile.Describe()}; kept as {KeepAside(path)}, reading it as missing");
+        return [];
     }
 
     /// <summary>Moves a damaged cache file out of the way beside itself; returns the name it now has.</summary>
