@@ -46,6 +46,21 @@ public sealed class CacheFiles : IDisposable
     }
 
     [Fact]
+    public void ALinkInsideTheCacheFolderCannotCarryAWriteOrAReadOutside()
+    {
+        string outside = Path.Combine(_host.DataDir, "outside-dir");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "AppInfo.dat"), "e30=");
+        Directory.CreateSymbolicLink(Path.Combine(FileManager.CacheFolderPath, "Orvix"), "../outside-dir");
+
+        Assert.Equal(string.Empty, FileManager.Load("Orvix/AppInfo.dat"));
+        Assert.Throws<IOException>(() => FileManager.Save("Orvix/AppInfo.dat", "[]"));
+        Assert.Throws<IOException>(() => FileManager.Save("Orvix/New.dat", "[]"));
+        Assert.Equal(["AppInfo.dat"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        Assert.Equal("e30=", File.ReadAllText(Path.Combine(outside, "AppInfo.dat")));
+    }
+
+    [Fact]
     public void AFileOverTheSizeCapReadsAsMissingAndIsKeptAside()
     {
         _host.ExpectLog("the cache file big is larger than 8 MiB");
