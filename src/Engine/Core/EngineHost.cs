@@ -161,6 +161,7 @@ public sealed class EngineHost
     {
         _inputState.Typed.Clear();
         _inputState.Wheel = 0f;
+        Array.Clear(_inputState.KeysPressed);
         _platform.Pump(_inputState, world.Screen);
         world.Input.Update(_inputState);
         bool paused = !_inputState.Focused || _inputState.Minimized;
