@@ -6,7 +6,7 @@ namespace PlanetDoctor.Game.Cycle.Presents;
 
 /// <summary>
 /// A list of records kept in one cache file. A damaged file is never a crash: it is logged, kept aside under
-/// "{name}.corrupt-{time}" and the list starts empty; the next save writes a good file.
+/// "{name}.corrupt-{time}" and the list starts empty; the next save writes a good file. Null entries are skipped.
 /// </summary>
 internal static class CacheListFile
 {
@@ -14,7 +14,10 @@ internal static class CacheListFile
     {
         try
         {
-            return FileManager.Load<List<T>>(name) ?? new List<T>();
+            // A null entry is no record: it would only make every later lookup throw.
+            List<T> list = FileManager.Load<List<T>>(name) ?? new List<T>();
+            list.RemoveAll(static record => record is null);
+            return list;
         }
         catch (Exception e) when (e is JsonException or FormatException or NotSupportedException)
         {
