@@ -24,6 +24,7 @@ public static class GameComposition
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
+        world.Scenes.Register(SystemDialogDemoScene.NAME, SystemDialogDemoScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
             if (level is not LevelId.Logo and not LevelId.ChooseDisease)
