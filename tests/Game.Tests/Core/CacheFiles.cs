@@ -2,6 +2,7 @@ using System.Text.Json;
 using PlanetDoctor.Game.Ads;
 using PlanetDoctor.Game.Core.Storage;
 using PlanetDoctor.Testing;
+using ObsoleteFileManager = PlanetDoctor.Game.Core.Storage.Obsolete.FileManager;
 
 namespace PlanetDoctor.Game.Tests.Core;
 
@@ -32,17 +33,42 @@ public sealed class CacheFiles : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(CacheDir));
     }
 
-    [Theory]
-    [InlineData("../outside")]
-    [InlineData("/etc/passwd")]
-    [InlineData("a/../../outside")]
-    public void NamesThatLeaveTheCacheFolderReadAsMissingAndFailOnWrite(string name)
+    public static TheoryData<string, string> HostileNames()
     {
-        File.WriteAllText(Path.Combine(_host.DataDir, "outside"), "e30=");
-        Assert.False(FileManager.IsFileExists(name));
-        Assert.Equal(string.Empty, FileManager.Load(name));
-        Assert.Throws<IOException>(() => FileManager.Save(name, "{}"));
-        Assert.Equal("e30=", File.ReadAllText(Path.Combine(_host.DataDir, "outside")));
+        string[] names = ["../outside", "/etc/passwd", "a/../../outside", "Orvix/../../outside", "a\\..\\..\\outside", "a\0/../../outside"];
+        var data = new TheoryData<string, string>();
+        foreach (string manager in new[] { "current", "obsolete" })
+        {
+            foreach (string name in names)
+            {
+                data.Add(manager, name);
+            }
+        }
+
+        return data;
+    }
+
+    // The older manager adds ".dat" and goes through the current one, so it refuses the same names.
+    [Theory]
+    [MemberData(nameof(HostileNames))]
+    public void NamesThatLeaveTheCacheFolderReadAsMissingAndFailOnWrite(string manager, string name)
+    {
+        string[] outside = [Path.Combine(_host.DataDir, "outside"), Path.Combine(_host.DataDir, "outside.dat")];
+        foreach (string file in outside)
+        {
+            File.WriteAllText(file, "e30=");
+        }
+
+        bool current = manager == "current";
+        Func<bool> exists = current ? () => FileManager.IsFileExists(name) : () => ObsoleteFileManager.IsFileExists(name);
+        Func<string> load = current ? () => FileManager.Load(name) : () => ObsoleteFileManager.LoadJson(name);
+        Action save = current ? () => FileManager.Save(name, "{}") : () => ObsoleteFileManager.SaveJson(name, "{}");
+
+        Assert.False(exists());
+        Assert.Equal(string.Empty, load());
+        Assert.Throws<IOException>(save);
+        Assert.All(outside, file => Assert.Equal("e30=", File.ReadAllText(file)));
+        Assert.DoesNotContain(Directory.GetFiles("/etc"), f => f.EndsWith("passwd.dat", StringComparison.Ordinal));
     }
 
     [Fact]
