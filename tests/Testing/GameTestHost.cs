@@ -69,6 +69,7 @@ public sealed class GameTestHost : HostCore
             WithLoadscreen = !Options.WithoutLoadscreen,
             Analytics = Options.Analytics,
             AnalyticsModules = Options.Analytics,
+            TableLocalization = Options.TableLocalization,
         });
     }
 

@@ -63,6 +63,9 @@ public sealed class GameTestOptions
     /// <summary>Boot the project without a loading-screen template.</summary>
     public bool WithoutLoadscreen { get; init; }
 
+    /// <summary>Serve the texts through the localization tables instead of the bound controller.</summary>
+    public bool TableLocalization { get; init; }
+
     /// <summary>Called with the project container before the composition root fills it (to watch what it creates).</summary>
     public Action<PlanetDoctor.Engine.Injection.DiContainer>? BeforeInstall { get; init; }
 

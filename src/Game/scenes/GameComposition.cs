@@ -59,6 +59,7 @@ public static class GameComposition
             _popupsCameraPrefab = ProjectTemplates.PopupsCamera,
             _nativeAdsView = ProjectTemplates.NativeAdsView,
             _debugPanelCustoms = null,
+            _tableLocalization = platform.TableLocalization,
             Container = container,
         };
         installer.InstallBindings();
