@@ -26,16 +26,23 @@ if (options.ConfigUrl != null && OrvixWebLoader.TemplateRefusal(options.ConfigUr
 
 string dataDir = options.DataDir ?? AppPaths.DefaultPersistentDataPath(GameComposition.APPLICATION_ID);
 var paths = new AppPaths(Path.GetFullPath(dataDir));
-Directory.CreateDirectory(paths.PersistentData);
+string? storageProblem = paths.Prepare();
 var world = new World(new WorldOptions
 {
-    Store = new FileKeyValueStore(paths.PrefsFile),
+    // Without a usable data folder the game still plays; settings then last until it quits.
+    Store = paths.IsPersistentDataUsable ? new FileKeyValueStore(paths.PrefsFile) : new MemoryKeyValueStore(),
     Paths = paths,
     ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
     Build = new BuildInfo { IsDebug = options.Debug },
     Seed = (ulong)Environment.TickCount64,
 });
 world.Log.EchoToConsole = true;
+if (storageProblem != null)
+{
+    EngineLog.Warning(storageProblem);
+}
+
+using var quitSignals = QuitSignals.Register(world);
 int errors = 0;
 world.Log.LineWritten += line =>
 {

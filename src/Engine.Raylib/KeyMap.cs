@@ -8,6 +8,20 @@ internal static class KeyMap
 {
     public static readonly (Key Key, RaylibKey Raylib)[] Pairs = Build();
 
+    /// <summary>The engine key of a raylib key, for the keys raylib queues as pressed.</summary>
+    public static readonly Dictionary<RaylibKey, Key> ByRaylib = BuildReverse();
+
+    private static Dictionary<RaylibKey, Key> BuildReverse()
+    {
+        var byRaylib = new Dictionary<RaylibKey, Key>();
+        foreach ((Key key, RaylibKey raylib) in Pairs)
+        {
+            byRaylib[raylib] = key;
+        }
+
+        return byRaylib;
+    }
+
     private static (Key, RaylibKey)[] Build()
     {
         var pairs = new List<(Key, RaylibKey)>

@@ -91,14 +91,24 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
             state.Typed.Append(char.ConvertFromUtf32(c));
         }
 
-        if (RaylibApi.IsKeyPressed(KeyboardKey.Backspace))
+        // The queue holds every press since the last frame, even one let go before it: the key state alone misses a
+        // tap shorter than a frame.
+        for (KeyboardKey rl = (KeyboardKey)RaylibApi.GetKeyPressed(); rl != KeyboardKey.Null; rl = (KeyboardKey)RaylibApi.GetKeyPressed())
         {
-            state.Typed.Append('\b');
-        }
+            if (!KeyMap.ByRaylib.TryGetValue(rl, out Key key))
+            {
+                continue;
+            }
 
-        if (RaylibApi.IsKeyPressed(KeyboardKey.Enter))
-        {
-            state.Typed.Append('\n');
+            state.AddPress(key);
+            if (key == Key.Backspace)
+            {
+                state.Typed.Append('\b');
+            }
+            else if (key == Key.Enter)
+            {
+                state.Typed.Append('\n');
+            }
         }
 
         state.Focused = RaylibApi.IsWindowFocused();

@@ -16,7 +16,7 @@ public sealed class GameTestHost : HostCore
     }
 
     private GameTestHost(GameTestOptions options, bool boot)
-        : base(options.FrameStep, options.ScreenWidth, options.ScreenHeight, options.Dpi, options.StoreSeed, options.Seed, ResourcesRoot, new BuildInfo { IsDebug = options.Debug })
+        : base(options.FrameStep, options.ScreenWidth, options.ScreenHeight, options.Dpi, options.StoreSeed, options.Seed, ResourcesRoot, new BuildInfo { IsDebug = options.Debug }, options.DataDir)
     {
         Options = options;
         Notifications = options.Notifications ?? new PlanetDoctor.Engine.Os.MemoryNotificationScheduler(options.Clock);
@@ -69,6 +69,7 @@ public sealed class GameTestHost : HostCore
             WithLoadscreen = !Options.WithoutLoadscreen,
             Analytics = Options.Analytics,
             AnalyticsModules = Options.Analytics,
+            TableLocalization = Options.TableLocalization,
         });
     }
 

@@ -18,6 +18,12 @@ public sealed class GameTestOptions
 
     public string StartScene { get; init; } = "Logo";
 
+    /// <summary>
+    /// Keep the data in this folder, settings in a real file as the game keeps them, and leave it there on dispose:
+    /// disposing a host without a quit is a kill, and a new host on the same folder is the next start.
+    /// </summary>
+    public string? DataDir { get; init; }
+
     /// <summary>The wall clock the game sees; it moves only when the test moves it.</summary>
     public PlanetDoctor.Engine.FakeClock Clock { get; init; } = new(new DateTimeOffset(2026, 12, 26, 12, 0, 0, TimeSpan.Zero));
 
@@ -56,6 +62,9 @@ public sealed class GameTestOptions
 
     /// <summary>Boot the project without a loading-screen template.</summary>
     public bool WithoutLoadscreen { get; init; }
+
+    /// <summary>Serve the texts through the localization tables instead of the bound controller.</summary>
+    public bool TableLocalization { get; init; }
 
     /// <summary>Called with the project container before the composition root fills it (to watch what it creates).</summary>
     public Action<PlanetDoctor.Engine.Injection.DiContainer>? BeforeInstall { get; init; }

@@ -23,23 +23,43 @@ public abstract class HostCore : IDisposable
     private readonly List<Regex> _expected = new();
     private readonly List<string> _unexpected = new();
     private readonly string _dataDir;
+    private readonly bool _ownsDataDir;
+    private readonly MemoryKeyValueStore? _memoryStore;
 
-    protected HostCore(double frameStep, int width, int height, float dpi, string? storeSeed, ulong seed, string resourcesRoot, BuildInfo build)
+    /// <param name="dataDir">A folder kept after dispose, with the settings in a real file; null for a fresh temp folder and settings in memory.</param>
+    protected HostCore(double frameStep, int width, int height, float dpi, string? storeSeed, ulong seed, string resourcesRoot, BuildInfo build, string? dataDir = null)
     {
         FrameStep = frameStep;
-        _dataDir = Path.Combine(Path.GetTempPath(), "pd-test-" + Guid.NewGuid().ToString("N"));
+        _ownsDataDir = dataDir == null;
+        _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pd-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
-        Store = new MemoryKeyValueStore();
-        if (storeSeed != null)
+        var paths = new AppPaths(_dataDir);
+        IKeyValueStore store;
+        if (dataDir == null)
         {
-            Store.Seed(storeSeed);
+            _memoryStore = new MemoryKeyValueStore();
+            if (storeSeed != null)
+            {
+                _memoryStore.Seed(storeSeed);
+            }
+
+            store = _memoryStore;
+        }
+        else
+        {
+            if (storeSeed != null)
+            {
+                File.WriteAllText(paths.PrefsFile, storeSeed);
+            }
+
+            store = new FileKeyValueStore(paths.PrefsFile);
         }
 
         Platform = new NullPlatform(width, height, dpi);
         World = new World(new WorldOptions
         {
-            Store = Store,
-            Paths = new AppPaths(_dataDir),
+            Store = store,
+            Paths = paths,
             ResourcesRoot = resourcesRoot,
             Seed = seed,
             Build = build,
@@ -57,7 +77,8 @@ public abstract class HostCore : IDisposable
 
     public NullRenderBackend Render { get; }
 
-    public MemoryKeyValueStore Store { get; }
+    /// <summary>The settings held in memory; a host on a kept data folder has them in a file instead (see <see cref="World.Store"/>).</summary>
+    public MemoryKeyValueStore Store => _memoryStore ?? throw new TestHostException("this host keeps its settings in a file; read them through World.Store");
 
     public double FrameStep { get; }
 
@@ -246,7 +267,10 @@ public abstract class HostCore : IDisposable
         World.Log.LineWritten -= OnLog;
         try
         {
-            Directory.Delete(_dataDir, recursive: true);
+            if (_ownsDataDir)
+            {
+                Directory.Delete(_dataDir, recursive: true);
+            }
         }
         catch (IOException)
         {

@@ -32,22 +32,31 @@ namespace PlanetDoctor.Engine;
 /// <item>Audio sync.</item>
 /// <item>Render: cameras by depth, then the screenshot if one was asked for.</item>
 /// <item>End-of-frame routines.</item>
-/// <item>Destroy commit, then a pending quit: OnApplicationQuit, scene and project container disposal, store save.</item>
+/// <item>Destroy commit, then a pending quit: OnApplicationQuit, scene and project container disposal, store save.
+/// Without a quit, the store is saved when it has changes and a scene finished loading this frame or the last write
+/// is at least <see cref="STORE_SAVE_INTERVAL"/> old: a change is on disk at the end of its frame, and a value that
+/// changes every frame (play time) costs one write a second, not sixty.</item>
 /// </list>
 /// </summary>
 public sealed class EngineHost
 {
+    /// <summary>Seconds of unscaled time between two saves of a store that keeps changing.</summary>
+    public const double STORE_SAVE_INTERVAL = 1.0;
+
     private readonly IPlatformBackend _platform;
     private readonly IRenderBackend _render;
     private readonly InputState _inputState = new();
     private readonly DrawList _drawList = new();
     private bool _booted;
+    private bool _sceneLoadedSinceSave;
+    private double _lastStoreSave = double.NegativeInfinity;
 
     public EngineHost(World world, IPlatformBackend platform, IRenderBackend render)
     {
         World = world;
         _platform = platform;
         _render = render;
+        world.Scenes.SceneLoaded += (_, _) => _sceneLoadedSinceSave = true;
     }
 
     public World World { get; }
@@ -128,6 +137,11 @@ public sealed class EngineHost
         {
             Shutdown(world);
         }
+        else if (world.Store.HasUnsavedChanges
+            && (_sceneLoadedSinceSave || world.Time.UnscaledNow - _lastStoreSave >= STORE_SAVE_INTERVAL))
+        {
+            SaveStore(world);
+        }
     }
 
     /// <summary>Runs frames in real time until the game quits; the render backend paces the frames.</summary>
@@ -147,6 +161,7 @@ public sealed class EngineHost
     {
         _inputState.Typed.Clear();
         _inputState.Wheel = 0f;
+        Array.Clear(_inputState.KeysPressed);
         _platform.Pump(_inputState, world.Screen);
         world.Input.Update(_inputState);
         bool paused = !_inputState.Focused || _inputState.Minimized;
@@ -199,8 +214,10 @@ public sealed class EngineHost
         SaveStore(world);
     }
 
-    private static void SaveStore(World world)
+    private void SaveStore(World world)
     {
+        _sceneLoadedSinceSave = false;
+        _lastStoreSave = world.Time.UnscaledNow;
         try
         {
             world.Store.Save();

@@ -19,6 +19,12 @@ public sealed class InputState
 
     public bool[] KeysDown { get; } = new bool[KEY_COUNT];
 
+    /// <summary>
+    /// Keys pressed since the last frame, from the platform's queue of presses. A key pressed and released between
+    /// two frames is here although <see cref="KeysDown"/> never saw it down. Cleared before each pump.
+    /// </summary>
+    public bool[] KeysPressed { get; } = new bool[KEY_COUNT];
+
     /// <summary>Characters typed this frame ('\b' backspace, '\n' enter).</summary>
     public System.Text.StringBuilder Typed { get; } = new();
 
@@ -29,4 +35,7 @@ public sealed class InputState
     public bool CloseRequested { get; set; }
 
     public void SetKey(Key key, bool down) => KeysDown[(int)key] = down;
+
+    /// <summary>Records a press taken from the platform's queue.</summary>
+    public void AddPress(Key key) => KeysPressed[(int)key] = true;
 }

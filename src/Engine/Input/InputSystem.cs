@@ -30,7 +30,7 @@ public sealed class InputSystem
 
     internal void Update(InputState state)
     {
-        Keys.Update(state.KeysDown);
+        Keys.Update(state.KeysDown, state.KeysPressed);
         TypedText = state.Typed.Length == 0 ? string.Empty : state.Typed.ToString();
         Wheel = state.Wheel;
         Pointer = state.Pointer;

@@ -187,7 +187,15 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             Url = url,
             Status = status,
             Body = body.ToArray(),
-            Error = status >= 400 ? $"HTTP {status}" : null,
+            Error = status switch
+            {
+                >= 400 => $"HTTP {status}",
+                // Redirects with a Location were followed above; one without names nowhere to go, and any other 3xx
+                // carries no body the caller asked for.
+                _ when IsRedirect(status) => $"HTTP {status} redirect without a Location header",
+                >= 300 => $"HTTP {status}",
+                _ => null,
+            },
         };
     }
 

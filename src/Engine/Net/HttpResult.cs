@@ -29,7 +29,7 @@ public sealed class HttpResult
     /// <summary>The body as UTF-8, without a byte-order mark.</summary>
     public string Text => _text ??= Decode(Body);
 
-    public bool IsSuccess => !NetworkError && !TimedOut && Error == null && Status is >= 200 and < 400;
+    public bool IsSuccess => !NetworkError && !TimedOut && Error == null && Status is >= 200 and < 300;
 
     public override string ToString() => IsSuccess ? $"{Status} ({Body.Length} bytes) {Url}" : $"failed: {Error} {Url}";
 

@@ -12,6 +12,7 @@ public sealed class NullPlatform : IPlatformBackend
 {
     private readonly bool[] _keys = new bool[128];
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly List<Key> _pressed = new();
 
     public NullPlatform(int width = 1920, int height = 1080, float dpi = 96f)
     {
@@ -40,6 +41,9 @@ public sealed class NullPlatform : IPlatformBackend
 
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
 
+    /// <summary>Queues a press for the next frame, as a window's queue of presses holds one (a tap shorter than a frame).</summary>
+    public void QueuePress(Key key) => _pressed.Add(key);
+
     /// <summary>Queues typed characters for the next frame.</summary>
     public void Type(string text) => _typed.Append(text);
 
@@ -53,6 +57,12 @@ public sealed class NullPlatform : IPlatformBackend
         state.Wheel = Wheel;
         Wheel = 0f;
         Array.Copy(_keys, state.KeysDown, _keys.Length);
+        foreach (Key key in _pressed)
+        {
+            state.AddPress(key);
+        }
+
+        _pressed.Clear();
         state.Typed.Clear();
         state.Typed.Append(_typed);
         _typed.Clear();

@@ -39,7 +39,10 @@ public static class AtomicFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A stale temp file goes first, and the new one must be new: a link left in its place would otherwise be
+            // followed, and the bytes would land wherever it points.
+            File.Delete(tempPath);
+            using (var file = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var target = wrapTempStream?.Invoke(file) ?? file;
                 target.Write(bytes);

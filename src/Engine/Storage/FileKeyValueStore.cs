@@ -5,10 +5,12 @@ namespace PlanetDoctor.Engine.Storage;
 /// <summary>
 /// A key-value store kept in one JSON file (<c>{"ints":{},"floats":{},"strings":{}}</c>, indented UTF-8 without
 /// a BOM). The file is read once, at construction, and written only by <see cref="Save"/>, through
-/// <see cref="AtomicFile"/>: callers set some keys every frame and save on pause and quit.
-/// A file that cannot be read or is not of that shape never stops start-up and is never written over: it is logged,
-/// renamed to "{name}.corrupt-{utc time}" beside itself, and the store starts empty. A "{name}.tmp" left by an
-/// interrupted write is not read; the next save replaces it.
+/// <see cref="AtomicFile"/>: callers set some keys every frame, and the host saves soon after a change.
+/// A file that is not of that shape, or larger than <see cref="CappedFile.MAX_BYTES"/>, never stops start-up and is
+/// never written over: it is logged, renamed to "{name}.corrupt-{utc time}" beside itself, and the store starts empty.
+/// A file that exists but cannot be read (no permission, locked) may be perfectly good: it is logged and left where it
+/// is, the store runs on defaults in memory, and no save writes over it. A "{name}.tmp" left by an interrupted write
+/// is not read; the next save replaces it.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -19,9 +21,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Func<DateTime> _utcNow;
     private readonly Func<Stream, Stream>? _wrapTempStream;
     private readonly Action<string, string> _moveFile;
+    private readonly Func<string, byte[]?> _readFile;
 
-    // Set when a damaged file could not be moved aside: saving would then destroy the only copy of it.
-    private bool _damagedFileInPlace;
+    // Set when a damaged or unreadable file stays where it is: saving would then destroy the only copy of it.
+    private bool _keptFileInPlace;
+
+    // The host saves again and again while a save cannot succeed; one line says so until a save works again.
+    private bool _failureLogged;
 
     public FileKeyValueStore(string filePath)
         : this(filePath, static () => DateTime.UtcNow)
@@ -31,17 +37,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <param name="utcNow">The clock that stamps the name of a file set aside.</param>
     /// <param name="wrapTempStream">Lets tests cut a save short; see <see cref="AtomicFile"/>.</param>
     /// <param name="moveFile">Lets tests make setting a file aside fail, which file modes cannot do for root.</param>
+    /// <param name="readFile">Lets tests make reading fail; returns null for a file over the size cap.</param>
     internal FileKeyValueStore(
         string filePath,
         Func<DateTime> utcNow,
         Func<Stream, Stream>? wrapTempStream = null,
-        Action<string, string>? moveFile = null)
+        Action<string, string>? moveFile = null,
+        Func<string, byte[]?>? readFile = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         _utcNow = utcNow;
         _wrapTempStream = wrapTempStream;
         _moveFile = moveFile ?? MoveWithoutOverwrite;
+        _readFile = readFile ?? (static path => CappedFile.ReadAllBytes(path));
         Load();
     }
 
@@ -68,6 +77,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void DeleteAll() => _table.DeleteAll();
 
+    public bool HasUnsavedChanges => _table.IsDirty;
+
     /// <summary>
     /// Writes the file when something changed since the last save. A failed write is logged, leaves the old file,
     /// and is tried again by the next save.
@@ -79,21 +90,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
 
-        if (_damagedFileInPlace && Path.Exists(FilePath))
+        if (_keptFileInPlace && Path.Exists(FilePath))
         {
-            EngineLog.Error($"Settings not saved: the damaged file \"{FilePath}\" could not be set aside and is kept as it is.");
+            LogFailureOnce($"Settings not saved: the file \"{FilePath}\" could not be read or set aside and is kept as it is.");
             return;
         }
 
-        _damagedFileInPlace = false;
+        _keptFileInPlace = false;
         try
         {
             AtomicFile.WriteAllBytes(FilePath, _table.ToUtf8Json(), _wrapTempStream);
         }
         catch (IOException e)
         {
-            EngineLog.Error($"Settings not saved to \"{FilePath}\": {e.Message}");
+            LogFailureOnce($"Settings not saved to \"{FilePath}\": {e.Message}");
             return;
+        }
+
+        if (_failureLogged)
+        {
+            EngineLog.Info($"Settings saved to \"{FilePath}\" again.");
+            _failureLogged = false;
         }
 
         _table.MarkSaved();
@@ -102,10 +119,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = _readFile(FilePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -113,7 +130,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"unreadable: {e.Message}");
+            // Nothing says the file is bad: moving it or saving over it would lose progress that is still there.
+            EngineLog.Error($"Settings file \"{FilePath}\" could not be read ({e.Message}); starting with defaults and leaving it untouched.");
+            _keptFileInPlace = true;
+            return;
+        }
+
+        if (bytes == null)
+        {
+            SetAside($"larger than {CappedFile.Describe()}");
             return;
         }
 
@@ -154,13 +179,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 }
 
                 EngineLog.Error($"Settings file \"{FilePath}\" is damaged ({reason}) and could not be set aside ({e.Message}); starting with defaults and leaving it untouched.");
-                _damagedFileInPlace = true;
+                _keptFileInPlace = true;
                 return;
             }
         }
 
         EngineLog.Error($"Settings file \"{FilePath}\" is damaged ({reason}) and every name to set it aside is taken; starting with defaults and leaving it untouched.");
-        _damagedFileInPlace = true;
+        _keptFileInPlace = true;
+    }
+
+    private void LogFailureOnce(string message)
+    {
+        if (!_failureLogged)
+        {
+            EngineLog.Error(message);
+            _failureLogged = true;
+        }
     }
 
     private static void MoveWithoutOverwrite(string from, string to) => File.Move(from, to, overwrite: false);

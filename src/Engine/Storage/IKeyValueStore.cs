@@ -25,6 +25,9 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
+    /// <summary>True when a value changed since the last save (or the load).</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>Persists the values; does nothing when nothing changed since the last save.</summary>
     void Save();
 }

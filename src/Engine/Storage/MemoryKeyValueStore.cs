@@ -31,6 +31,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteAll() => _table.DeleteAll();
 
+    public bool HasUnsavedChanges => _table.IsDirty;
+
     public void Save()
     {
         if (!_table.IsDirty)

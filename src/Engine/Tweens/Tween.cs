@@ -448,7 +448,7 @@ public abstract class Tween
     /// <summary>Writes the value of a cycle at its local time; sequences play their children up to it.</summary>
     internal abstract void RenderTo(long cycle, double local, double progress, long passes, bool silent);
 
-    /// <summary>Reads the start value from the target, once, when the delay has passed.</summary>
+    /// <summary>Reads the start value from the target, once, when the delay has passed and the start callback has run.</summary>
     private protected abstract void CaptureStart();
 
     /// <summary>Runs before every update of a root; sequences lock their timeline there.</summary>
@@ -469,14 +469,17 @@ public abstract class Tween
 
     private protected string Describe() => Target != null ? $"{GetType().Name} of {Target}" : GetType().Name;
 
+    // The start callback runs first, so a callback that puts the target where the tween should start from (an alpha
+    // set to 0.85 before a fade) is what the tween starts from.
     private void Begin(bool silent)
     {
         _started = true;
-        CaptureStart();
         if (!silent)
         {
             System.Fire(StartCallback, nameof(StartCallback));
         }
+
+        CaptureStart();
     }
 
     private void MoveForward(double dt)

@@ -7,7 +7,8 @@ namespace PlanetDoctor.Engine.Tweens;
 /// <summary>
 /// A tween of one value: a transform's position, scale or rotation, a path or a shake, a colour or alpha, a
 /// camera zoom, or a value reached through a getter and setter. The start value is read from the target when
-/// the delay ends; with <see cref="IsRelative"/> the end value is an offset from it.
+/// the tween starts: once the delay has ended and the start callback has run. With <see cref="IsRelative"/> the end
+/// value is an offset from it.
 /// </summary>
 public sealed class Tweener : Tween
 {

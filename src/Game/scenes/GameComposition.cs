@@ -27,6 +27,7 @@ public static class GameComposition
         world.Scenes.Register(nameof(LevelId.MeetCharacter), MeetCharacterScene.Definition());
         world.Scenes.Register(nameof(LevelId.ChooseMinigame), ChooseMinigameScene.Definition());
         world.Scenes.Register(nameof(LevelId.ReturnToHome), ReturnToHomeScene.Definition());
+        world.Scenes.Register(SystemDialogDemoScene.NAME, SystemDialogDemoScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
             if (level is not LevelId.Logo and not LevelId.ChooseDisease and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome)
@@ -61,6 +62,7 @@ public static class GameComposition
             _popupsCameraPrefab = ProjectTemplates.PopupsCamera,
             _nativeAdsView = ProjectTemplates.NativeAdsView,
             _debugPanelCustoms = null,
+            _tableLocalization = platform.TableLocalization,
             Container = container,
         };
         installer.InstallBindings();

@@ -39,4 +39,10 @@ public sealed class GamePlatform
 
     /// <summary>False boots without a loading-screen template (the scene changer then loads bare).</summary>
     public bool WithLoadscreen { get; init; } = true;
+
+    /// <summary>
+    /// True serves the texts through the localization tables (<c>TableLocalizationController</c>) instead of the
+    /// bound controller: the same language files, so the same texts.
+    /// </summary>
+    public bool TableLocalization { get; init; }
 }

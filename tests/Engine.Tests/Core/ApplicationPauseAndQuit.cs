@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PlanetDoctor.Engine.Tests.Core;
 
 public sealed class ApplicationPauseAndQuit : IDisposable
@@ -56,5 +58,62 @@ public sealed class ApplicationPauseAndQuit : IDisposable
         _f.Step(3);
         Assert.Equal(frame, _f.Frame);
         Assert.Equal("P.Update P.LateUpdate P.OnApplicationQuit", _f.Journal.ToString());
+    }
+
+    // Nothing waits for a clean quit: a change is written at the end of its frame, a value that changes every frame
+    // once a second, and a scene load writes what is pending at once.
+    [Fact]
+    public void ChangesAreSavedAtTheEndOfTheirFrameAndAtMostOnceASecond()
+    {
+        _f.Step();
+        _f.Store.SetInt("k", 1);
+        _f.Step();
+        Assert.Equal(1, _f.Store.SaveCount);
+
+        for (int i = 0; i < 30; i++)
+        {
+            _f.Store.SetInt("k", 100 + i);
+            _f.Step();
+        }
+
+        Assert.Equal(1, _f.Store.SaveCount);
+        Assert.True(_f.Store.HasUnsavedChanges);
+        _f.Step(31);
+        Assert.Equal(2, _f.Store.SaveCount);
+
+        _f.Store.SetInt("k", 2);
+        _f.Step();
+        Assert.Equal(2, _f.Store.SaveCount);
+        _f.Scene("Next", _ => { });
+        _f.World.Scenes.LoadScene("Next");
+        _f.Step();
+        Assert.Equal(3, _f.Store.SaveCount);
+        Assert.False(_f.Store.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    [InlineData(PosixSignal.SIGHUP)]
+    public void AStopSignalQuitsCleanlyAndSaves(PosixSignal signal)
+    {
+        Probe p = _f.AddProbe("P");
+        _f.Step();
+        _f.Store.SetInt("k", 1);
+        _f.Journal.Clear();
+        using QuitSignals signals = QuitSignals.ForTests(_f.World);
+
+        var first = new PosixSignalContext(signal);
+        signals.Handle(first);
+        _f.Step();
+
+        Assert.True(first.Cancel);
+        Assert.True(_f.Host.HasQuit);
+        Assert.EndsWith("P.OnApplicationQuit", _f.Journal.ToString());
+        Assert.Equal(1, _f.Store.SaveCount);
+        // A second signal is left to end the process: a loop that stopped answering must still be stoppable.
+        var second = new PosixSignalContext(signal);
+        signals.Handle(second);
+        Assert.False(second.Cancel);
     }
 }

@@ -30,6 +30,39 @@ public sealed class KeyboardState : IDisposable
         Assert.Equal(["down+pressed", "down", "up+released", "up"], seen);
     }
 
+    // A press the window queued between two frames counts even when the key was let go before the frame saw it down.
+    [Theory]
+    [InlineData("tap", "up+pressed+released up")]
+    [InlineData("hold,press-again", "down+pressed down+pressed")]
+    [InlineData("hold,tap", "down+pressed up+pressed+released")]
+    public void PressesFromTheWindowQueueAreNotLost(string frames, string expected)
+    {
+        var seen = new List<string>();
+        foreach (string frame in frames.Split(','))
+        {
+            _f.Platform.SetKey(Key.Escape, frame is "hold" or "press-again");
+            if (frame != "hold")
+            {
+                _f.Platform.QueuePress(Key.Escape);
+            }
+
+            _f.Step();
+            seen.Add(State(Key.Escape));
+        }
+
+        _f.Platform.SetKey(Key.Escape, false);
+        if (frames == "tap")
+        {
+            _f.Step();
+            seen.Add(State(Key.Escape));
+        }
+
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
+
+    private string State(Key key) =>
+        $"{(Keys.IsDown(key) ? "down" : "up")}{(Keys.WasPressed(key) ? "+pressed" : "")}{(Keys.WasReleased(key) ? "+released" : "")}";
+
     // A consumed key reads as untouched for the rest of its frame only.
     [Fact]
     public void ConsumedKeyIsHiddenForTheRestOfTheFrame()

@@ -16,6 +16,9 @@ public sealed class HttpResults : IDisposable
     [InlineData("html", true, 200, false, false)]
     [InlineData("404", false, 404, false, false)]
     [InlineData("500", false, 500, false, false)]
+    [InlineData("302 without a Location", false, 302, false, false)]
+    [InlineData("308 without a Location", false, 308, false, false)]
+    [InlineData("304", false, 304, false, false)]
     [InlineData("slow", false, 0, false, true)]
     [InlineData("truncated", false, 0, true, false)]
     [InlineData("closed port", false, 0, true, false)]
@@ -35,6 +38,11 @@ public sealed class HttpResults : IDisposable
                 break;
             case "500":
                 _rig.Server.Map("data", LoopbackServer.Route.Status(500, "oops"));
+                break;
+            case "302 without a Location":
+            case "308 without a Location":
+            case "304":
+                _rig.Server.Map("data", LoopbackServer.Route.Status(int.Parse(answer[..3], System.Globalization.CultureInfo.InvariantCulture)));
                 break;
             case "slow":
                 _rig.Server.Map("data", LoopbackServer.Route.Delayed(TimeSpan.FromSeconds(5)));

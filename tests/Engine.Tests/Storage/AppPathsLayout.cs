@@ -16,6 +16,41 @@ public sealed class AppPathsLayout
     }
 
     [Theory]
+    [InlineData("data-is-a-file", "", "The data folder", false)]
+    [InlineData("parent-is-a-file/data", "", "The data folder", false)]
+    [InlineData("data", "AppCache", "The cache folder", true)]
+    public void AFolderThatCannotBeUsedIsSaidInOneLine(string data, string fileInside, string line, bool dataUsable)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("data-is-a-file"), "x");
+        File.WriteAllText(folder.File("parent-is-a-file"), "x");
+        Directory.CreateDirectory(folder.File("data"));
+        if (fileInside.Length > 0)
+        {
+            File.WriteAllText(Path.Combine(folder.File(data), fileInside), "x");
+        }
+
+        var paths = new AppPaths(folder.File(data));
+        var problem = paths.Prepare();
+
+        Assert.StartsWith($"{line} \"{folder.File(data)}", problem);
+        Assert.DoesNotContain('\n', problem!);
+        Assert.Equal((dataUsable, false), (paths.IsPersistentDataUsable, paths.IsCacheUsable));
+        Assert.Null(paths.EnsureCache());
+    }
+
+    [Fact]
+    public void UsableFoldersAreCreated()
+    {
+        using var folder = new TempFolder();
+        var paths = new AppPaths(folder.File("a/b"));
+
+        Assert.Null(paths.Prepare());
+        Assert.True(Directory.Exists(paths.Cache));
+        Assert.True(paths.IsPersistentDataUsable && paths.IsCacheUsable);
+    }
+
+    [Theory]
     [InlineData("/xdg/data", "/home/kid", "/xdg/data/planet-doctor")]
     [InlineData(null, "/home/kid", "/home/kid/.local/share/planet-doctor")]
     [InlineData("", "/home/kid", "/home/kid/.local/share/planet-doctor")]

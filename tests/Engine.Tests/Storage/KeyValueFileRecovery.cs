@@ -81,20 +81,57 @@ public sealed class KeyValueFileRecovery : IDisposable
         Assert.Equal("third", File.ReadAllText(_folder.File(ASIDE + "-2")));
     }
 
-    [Fact]
-    public void UnreadableFileIsSetAside()
+    // A file that cannot be read may hold good progress: it is neither moved nor saved over, however often the
+    // store is asked to save, and it is said once.
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("no permission")]
+    public void UnreadableFileIsLeftInPlaceAndNeverSavedOver(string why)
     {
-        File.WriteAllText(PrefsPath, "{\"ints\":{\"a\":1}}");
+        const string good = "{\"ints\":{\"a\":1}}";
+        File.WriteAllText(PrefsPath, good);
         FileKeyValueStore store;
-        // An exclusive lock makes the read fail even for root, which file modes would not.
-        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        if (why == "locked")
         {
-            store = Open();
+            // An exclusive lock makes the read fail even for root, which file modes would not.
+            using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                store = Open();
+            }
+        }
+        else
+        {
+            store = new FileKeyValueStore(PrefsPath, () => Stamp, readFile: _ => throw new UnauthorizedAccessException("Access denied (test)"));
         }
 
         Assert.False(store.HasKey("a"));
-        Assert.Equal("{\"ints\":{\"a\":1}}", File.ReadAllText(_folder.File(ASIDE)));
-        Assert.Contains("unreadable", Assert.Single(_log.Errors));
+        store.SetInt("b", 2);
+        store.Save();
+        store.SetInt("b", 3);
+        store.Save();
+
+        Assert.Equal(0, store.WriteCount);
+        Assert.Equal(good, File.ReadAllText(PrefsPath));
+        Assert.Equal(["prefs.json"], _folder.Names());
+        Assert.Equal(2, _log.Errors.Count());
+        Assert.Contains("could not be read", _log.Errors.First());
+        Assert.Equal(3, store.GetInt("b"));
+    }
+
+    [Fact]
+    public void FileOverTheSizeCapIsSetAsideWithoutBeingReadWhole()
+    {
+        var bytes = new byte[CappedFile.MAX_BYTES + 1];
+        Encoding.ASCII.GetBytes("{\"ints\":{\"a\":1}}").CopyTo(bytes, 0);
+        Array.Fill(bytes, (byte)' ', 16, bytes.Length - 16);
+        File.WriteAllBytes(PrefsPath, bytes);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("a"));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(bytes.Length, new FileInfo(_folder.File(ASIDE)).Length);
+        Assert.Contains("larger than 8 MiB", Assert.Single(_log.Errors));
     }
 
     [Fact]

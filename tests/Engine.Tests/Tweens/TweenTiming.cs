@@ -34,6 +34,41 @@ public sealed class TweenTiming : IDisposable
         Assert.Equal(!active, t.IsComplete);
     }
 
+    // The start value is what the target holds when the tween starts: after its delay, after whatever changed the
+    // target during the delay, and after its own start callback, alone or inside a sequence.
+    [Theory]
+    [InlineData("alone", "start callback")]
+    [InlineData("alone", "during the delay")]
+    [InlineData("in a sequence", "start callback")]
+    [InlineData("in a sequence", "during the delay")]
+    public void TheStartValueIsReadWhenTheTweenStarts(string where, string setBy)
+    {
+        _f.Value = 0.2f;
+        Tweener t = _f.Tweens.To(() => _f.Value, v => _f.Value = v, 0f, 0.5f).SetEase(Ease.Linear);
+        if (setBy == "start callback")
+        {
+            t.OnStart(() => _f.Value = 0.85f);
+        }
+        else
+        {
+            _f.Tweens.To(() => 0f, _ => { }, 1f, 0.25f).OnComplete(() => _f.Value = 0.85f);
+        }
+
+        if (where == "alone")
+        {
+            t.SetDelay(0.5f);
+        }
+        else
+        {
+            _f.Tweens.Sequence().AppendInterval(0.5f).Append(t);
+        }
+
+        _f.Step(45);
+
+        Assert.Equal(0.85f, t.StartValue.X, 3);
+        Assert.Equal(0.425f, _f.Value, 0.001f);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 3)]

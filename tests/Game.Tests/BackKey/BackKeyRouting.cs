@@ -43,6 +43,18 @@ public sealed class BackKeyRouting : IDisposable
         Assert.Equal(taker == "close-app" ? 1 : 0, closeApp ? Clicks("CloseApp") : 0);
     }
 
+    // A tool that sends Escape with no hold time presses and lets go between two frames.
+    [Fact]
+    public void AnEscapeTapShorterThanAFrameStillGoesBack()
+    {
+        BackKeyScene.Load(_host, BackKind.Counting, false);
+        _host.Platform.QueuePress(Engine.Input.Key.Escape);
+        _host.Step();
+        _host.Advance(0.6);
+
+        Assert.Equal(1, Clicks("Back"));
+    }
+
     [Fact]
     public void OnePressClosesOnePopupWhileTheProjectControllerStandsAside()
     {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using PlanetDoctor.Game.Ads;
 using PlanetDoctor.Game.Core.Storage;
 using PlanetDoctor.Testing;
+using ObsoleteFileManager = PlanetDoctor.Game.Core.Storage.Obsolete.FileManager;
 
 namespace PlanetDoctor.Game.Tests.Core;
 
@@ -32,17 +33,70 @@ public sealed class CacheFiles : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(CacheDir));
     }
 
-    [Theory]
-    [InlineData("../outside")]
-    [InlineData("/etc/passwd")]
-    [InlineData("a/../../outside")]
-    public void NamesThatLeaveTheCacheFolderReadAsMissingAndFailOnWrite(string name)
+    public static TheoryData<string, string> HostileNames()
     {
-        File.WriteAllText(Path.Combine(_host.DataDir, "outside"), "e30=");
-        Assert.False(FileManager.IsFileExists(name));
-        Assert.Equal(string.Empty, FileManager.Load(name));
-        Assert.Throws<IOException>(() => FileManager.Save(name, "{}"));
-        Assert.Equal("e30=", File.ReadAllText(Path.Combine(_host.DataDir, "outside")));
+        string[] names = ["../outside", "/etc/passwd", "a/../../outside", "Orvix/../../outside", "a\\..\\..\\outside", "a\0/../../outside"];
+        var data = new TheoryData<string, string>();
+        foreach (string manager in new[] { "current", "obsolete" })
+        {
+            foreach (string name in names)
+            {
+                data.Add(manager, name);
+            }
+        }
+
+        return data;
+    }
+
+    // The older manager adds ".dat" and goes through the current one, so it refuses the same names.
+    [Theory]
+    [MemberData(nameof(HostileNames))]
+    public void NamesThatLeaveTheCacheFolderReadAsMissingAndFailOnWrite(string manager, string name)
+    {
+        string[] outside = [Path.Combine(_host.DataDir, "outside"), Path.Combine(_host.DataDir, "outside.dat")];
+        foreach (string file in outside)
+        {
+            File.WriteAllText(file, "e30=");
+        }
+
+        bool current = manager == "current";
+        Func<bool> exists = current ? () => FileManager.IsFileExists(name) : () => ObsoleteFileManager.IsFileExists(name);
+        Func<string> load = current ? () => FileManager.Load(name) : () => ObsoleteFileManager.LoadJson(name);
+        Action save = current ? () => FileManager.Save(name, "{}") : () => ObsoleteFileManager.SaveJson(name, "{}");
+
+        Assert.False(exists());
+        Assert.Equal(string.Empty, load());
+        Assert.Throws<IOException>(save);
+        Assert.All(outside, file => Assert.Equal("e30=", File.ReadAllText(file)));
+        Assert.DoesNotContain(Directory.GetFiles("/etc"), f => f.EndsWith("passwd.dat", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALinkInsideTheCacheFolderCannotCarryAWriteOrAReadOutside()
+    {
+        string outside = Path.Combine(_host.DataDir, "outside-dir");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "AppInfo.dat"), "e30=");
+        Directory.CreateSymbolicLink(Path.Combine(FileManager.CacheFolderPath, "Orvix"), "../outside-dir");
+
+        Assert.Equal(string.Empty, FileManager.Load("Orvix/AppInfo.dat"));
+        Assert.Throws<IOException>(() => FileManager.Save("Orvix/AppInfo.dat", "[]"));
+        Assert.Throws<IOException>(() => FileManager.Save("Orvix/New.dat", "[]"));
+        Assert.Equal(["AppInfo.dat"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        Assert.Equal("e30=", File.ReadAllText(Path.Combine(outside, "AppInfo.dat")));
+    }
+
+    [Fact]
+    public void AFileOverTheSizeCapReadsAsMissingAndIsKeptAside()
+    {
+        _host.ExpectLog("the cache file big is larger than 8 MiB");
+        string big = Path.Combine(FileManager.CacheFolderPath, "big");
+        File.WriteAllBytes(big, Enumerable.Repeat((byte)'A', Engine.Storage.CappedFile.MAX_BYTES + 4).ToArray());
+
+        Assert.Equal(string.Empty, FileManager.Load("big"));
+        Assert.False(File.Exists(big));
+        Assert.Single(Directory.GetFiles(CacheDir, "big.corrupt-*"));
+        Assert.Empty(FileManager.LoadBytes("big"));
     }
 
     [Fact]

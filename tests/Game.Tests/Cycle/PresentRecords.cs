@@ -40,6 +40,22 @@ public sealed class PresentRecords
     }
 
     [Theory]
+    [InlineData("[null]", 0)]
+    [InlineData("[null,{\"_presentId\":\"Whale\",\"_isUnlocked\":false},null]", 1)]
+    public void NullEntriesAreSkipped(string json, int records)
+    {
+        using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
+        FileManager.Save(PresentConfigHolder.SAVE_PATH, json);
+        PresentConfigHolder presents = host.Resolve<PresentConfigHolder>();
+        presents.Load();
+
+        Assert.Equal(records, presents.Configs.Count);
+        Assert.All(presents.Configs, Assert.NotNull);
+        Assert.Equal(records == 0 ? null : PresentID.Whale, presents.GetRandomLockedConfig()?.PresentId);
+        Assert.Equal(PresentID.Sphinx, presents.GetConfig(PresentID.Sphinx).PresentId);
+    }
+
+    [Theory]
     [InlineData("not base64 at all!")]
     [InlineData("e30=")]
     [InlineData("WyJ4Il0=")]

@@ -23,6 +23,21 @@ public sealed class ApplicationPopups : IDisposable
         Assert.Equal(["close ConfirmExit", "leave"], _rig.Journal);
     }
 
+    [Fact]
+    public void YesStillLeavesAfterAnotherPopupCoveredTheQuestionAndClosed()
+    {
+        _rig.Open(PopupId.ConfirmExit, Counted("leave"));
+        _rig.Open(PopupId.Settings);
+        _rig.Popups.ClosePopup();
+        _rig.Settle();
+        _rig.Journal.Clear();
+
+        _rig.Host.Tap("YesButton");
+        _rig.Settle();
+
+        Assert.Equal(["close ConfirmExit", "leave"], _rig.Journal);
+    }
+
     [Theory]
     [InlineData("NoButton")]
     [InlineData("CloseButton")]

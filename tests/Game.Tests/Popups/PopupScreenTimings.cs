@@ -37,6 +37,21 @@ public sealed class PopupScreenTimings : IDisposable
         Assert.True(InputBlockManager.IsInputEnabled);
     }
 
+    // Whoever waits for a show hears of it even when the popup is closed while it is still coming in.
+    [Theory]
+    [InlineData(PopupId.ConfirmExit)]
+    [InlineData(PopupId.Settings)]
+    public void ClosingDuringTheShowStillRunsTheShowCallbackFirst(PopupId id)
+    {
+        _rig.Popups.ShowPopup(id, () => _rig.Note("shown"));
+        _rig.Host.Step(4);
+        _rig.Popups.ClosePopup(() => _rig.Note("closed"));
+        _rig.Settle();
+
+        Assert.Equal([$"show {id}", "shown", "closed", $"close {id}"], _rig.Journal);
+        Assert.True(InputBlockManager.IsInputEnabled);
+    }
+
     [Fact]
     public void AWindowSlidesUpFromBelowTheScreenOverADimmedScene()
     {

@@ -7,6 +7,7 @@ using PlanetDoctor.Game.Analytics.Timers;
 using PlanetDoctor.Game.Core.BackButton;
 using PlanetDoctor.Game.Core.Devices;
 using PlanetDoctor.Game.Core.Localization;
+using PlanetDoctor.Game.Core.Localization.Table;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Sound;
@@ -32,6 +33,9 @@ public class GlobalInstaller : Installer
     internal Template? _popupsCameraPrefab;
     internal Template? _nativeAdsView;
     internal Template? _debugPanelCustoms;
+
+    /// <summary>Serve texts through <see cref="TableLocalizationController"/> instead of <see cref="GoogleSheetsLocalizationController"/>.</summary>
+    internal bool _tableLocalization;
 
     public override void InstallBindings() => InstallCommonBindings();
 
@@ -83,8 +87,16 @@ public class GlobalInstaller : Installer
         Container.Bind<SoundManager>().To<TumbloSoundManager>().FromNewComponentOnNewObject().WithObjectName(nameof(TumbloSoundManager)).AsSingle();
     }
 
-    protected void InstallLocalization() =>
+    protected void InstallLocalization()
+    {
+        if (_tableLocalization)
+        {
+            Run(new LocalizationInstaller<TableLocalizationController>());
+            return;
+        }
+
         Container.Bind<ILocalizationController>().To<GoogleSheetsLocalizationController>().AsSingle().NonLazy();
+    }
 
     protected void InstallAdvertisment()
     {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Os;
@@ -131,29 +130,5 @@ public class GoogleSheetsLocalizationController : ILocalizationController, IInit
         }
     }
 
-    private static LocalizationLanguage LoadLanguage(string code)
-    {
-        try
-        {
-            LocalizationLanguageFile? file = FileManager.LoadFromResources<LocalizationLanguageFile>(LocalizationUtils.GetLanguageFileResourcesPath(code));
-            if (file != null)
-            {
-                return new LocalizationLanguage(file.LanguageCode ?? code, file.TextValues ?? new Dictionary<string, string>());
-            }
-
-            EngineLog.Warning($"Localization: no text table for {code}; texts are empty");
-        }
-        catch (JsonException e)
-        {
-            EngineLog.Error($"Localization: the text table of {code} is unreadable ({e.Message}); texts are empty");
-        }
-
-        return new LocalizationLanguage(code, new Dictionary<string, string>());
-    }
-
-    private sealed class LocalizationLanguageFile
-    {
-        public string? LanguageCode;
-        public Dictionary<string, string>? TextValues;
-    }
+    private static LocalizationLanguage LoadLanguage(string code) => LanguageTableFile.Load(code);
 }

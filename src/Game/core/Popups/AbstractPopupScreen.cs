@@ -26,6 +26,10 @@ public abstract class AbstractPopupScreen : Behaviour
     internal Transform? _closeButton;
     internal float _closeButtonShowTime = CLOSE_BUTTON_SHOW_TIME;
 
+    // The callback of the show in progress; a hide that cuts the show short runs it rather than letting it drop.
+    private Action? _showCallback;
+    private Action? _runShowCallback;
+
     /// <summary>The table row the popup was last shown with.</summary>
     public PopupData? PopupData { get; private set; }
 
@@ -58,14 +62,28 @@ public abstract class AbstractPopupScreen : Behaviour
         }
 
         ShowCloseButton();
-        OnShow(callback);
+        RunShowCallback();
+        _showCallback = callback;
+        OnShow(_runShowCallback ??= RunShowCallback);
     }
 
+    /// <summary>
+    /// Hides the popup; <paramref name="callback"/> runs once the hide animation has ended. A show still in progress
+    /// ends there too: its callback runs first, so whoever waited for the show is never left waiting.
+    /// </summary>
     public void Hide(Action? callback) => OnHide(() =>
     {
         IsShown = false;
+        RunShowCallback();
         callback?.Invoke();
     });
+
+    private void RunShowCallback()
+    {
+        Action? pending = _showCallback;
+        _showCallback = null;
+        pending?.Invoke();
+    }
 
     /// <summary>True for the long aspect classes, 2:1 and 2.17:1.</summary>
     public static bool IsLongScreen(DeviceAspectRatio aspect) =>

@@ -17,12 +17,18 @@ public class PopupConfirmExit : PopupScreenWindow
     /// <summary>Arms the leaving action for the coming close.</summary>
     public void PressYesButton() => _closeAction = _exitAction;
 
+    // Another popup may cover this one and close again: that hide must keep the leaving action for a later yes.
     protected override void OnHide(Action? callback) => base.OnHide(() =>
     {
         callback?.Invoke();
         Action? armed = _closeAction;
+        if (armed == null)
+        {
+            return;
+        }
+
         _closeAction = null;
         _exitAction = null;
-        armed?.Invoke();
+        armed();
     });
 }

@@ -8,7 +8,7 @@ namespace PlanetDoctor.Game.Core.Popups;
 
 /// <summary>
 /// A popup whose panel slides up from below the screen into place and back down. A hide that starts while the panel
-/// is still sliding in takes over from where the panel is, and the show's callback is dropped.
+/// is still sliding in takes over from where the panel is; the show's callback then runs when the hide has ended.
 /// </summary>
 public class PopupScreenWindow : AbstractPopupScreen
 {

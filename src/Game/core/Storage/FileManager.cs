@@ -21,15 +21,26 @@ public static class FileManager
     /// <summary>The shared JSON settings: enum names, fields included, no type names taken from the text.</summary>
     public static JsonSerializerOptions DefaultSerializerSettings => GameJson.Options;
 
+    /// <summary>
+    /// The cache folder, created when missing. A folder that cannot be created (a file in its place, no permission)
+    /// is said once in the log; cache files then read as missing and writes fail.
+    /// </summary>
     public static string CacheFolderPath
     {
         get
         {
-            string path = World.Current.Paths.Cache;
-            Directory.CreateDirectory(path);
-            return path;
+            AppPaths paths = World.Current.Paths;
+            if (paths.EnsureCache() is { } problem)
+            {
+                EngineLog.Warning(problem);
+            }
+
+            return paths.Cache;
         }
     }
+
+    /// <summary>False when the cache folder cannot be used; the reason was logged when that was found.</summary>
+    public static bool IsCacheUsable => World.Current.Paths.IsCacheUsable;
 
     /// <summary>The full path of a cache file, or null for a name that would leave the cache folder.</summary>
     public static string? GetFileFullPath(string name) => CachePaths.Resolve(CacheFolderPath, name);
@@ -47,22 +58,23 @@ public static class FileManager
     public static void DeleteCache()
     {
         string path = CacheFolderPath;
-        Directory.Delete(path, recursive: true);
+        if (IsCacheUsable)
+        {
+            Directory.Delete(path, recursive: true);
+        }
     }
 
     public static void Save(string name, string text) =>
         SaveBytes(name, Encoding.ASCII.GetBytes(Convert.ToBase64String(_utf8.GetBytes(text))));
 
-    /// <summary>The text of a cache file; empty when there is none. Bad Base64 throws, for the caller to handle.</summary>
+    /// <summary>
+    /// The text of a cache file; empty when there is none, or when it is over <see cref="CappedFile.MAX_BYTES"/>
+    /// (then it is kept aside as damaged, with a log line). Bad Base64 throws, for the caller to handle.
+    /// </summary>
     public static string Load(string name)
     {
-        string? path = GetFileFullPath(name);
-        if (path == null || !File.Exists(path))
-        {
-            return string.Empty;
-        }
-
-        return _utf8.GetString(Convert.FromBase64String(File.ReadAllText(path, Encoding.ASCII)));
+        byte[] bytes = LoadBytes(name);
+        return bytes.Length == 0 ? string.Empty : _utf8.GetString(Convert.FromBase64String(Encoding.ASCII.GetString(bytes)));
     }
 
     public static void Save<T>(string name, T data, JsonSerializerOptions? settings = null) =>
@@ -75,16 +87,53 @@ public static class FileManager
         return text.Length == 0 ? default : JsonSerializer.Deserialize<T>(text, settings ?? DefaultSerializerSettings);
     }
 
+    /// <summary>Writes the bytes as they are; a refused name or an unusable cache folder throws <see cref="IOException"/>.</summary>
     public static void SaveBytes(string name, byte[] bytes)
     {
         string path = GetFileFullPath(name) ?? throw new IOException($"FileManager: the cache name \"{name}\" is not allowed");
+        if (!IsCacheUsable)
+        {
+            throw new IOException($"FileManager: {name} not written, the cache folder cannot be used");
+        }
+
         AtomicFile.WriteAllBytes(path, bytes);
     }
 
+    /// <summary>
+    /// The bytes of a cache file; empty when there is none. A file over <see cref="CappedFile.MAX_BYTES"/> is damage:
+    /// it is kept aside as "{name}.corrupt-{time}", logged, and reads as missing.
+    /// </summary>
     public static byte[] LoadBytes(string name)
     {
         string? path = GetFileFullPath(name);
-        return path != null && File.Exists(path) ? File.ReadAllBytes(path) : [];
+        if (path == null || !File.Exists(path))
+        {
+            return [];
+        }
+
+        byte[]? bytes = CappedFile.ReadAllBytes(path);
+        if (bytes != null)
+        {
+            return bytes;
+        }
+
+        EngineLog.Error($"FileManager: the cache file {name} is larger than {CappedFile.Describe()}; kept as {KeepAside(path)}, reading it as missing");
+        return [];
+    }
+
+    /// <summary>Moves a damaged cache file out of the way beside itself; returns the name it now has.</summary>
+    public static string KeepAside(string path)
+    {
+        string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            return Path.GetFileName(aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "(not moved)";
+        }
     }
 
     /// <summary>Reads a shipped JSON table; the path is cut at its last "."; a missing resource gives the default.</summary>

@@ -12,46 +12,48 @@ public static class ArabicShaper
     private const char LAM = '\u0644';
     private const char TATWEEL = '\u0640';
 
-    // Letter -> (first presentation form, joins on both sides). Dual-joining forms run isolated, final, initial,
-    // medial from the first; right-joining ones have isolated and final only.
-    private static readonly Dictionary<char, (char Form, bool Dual)> _letters = new()
+    // Letter -> its presentation forms, by the letter's joining type in Unicode's ArabicShaping data: hamza joins on
+    // neither side (isolated form only), right-joining letters have no initial or medial form, dual-joining ones have
+    // all four. Most run isolated, final, initial, medial from the isolated form; alef maksura's initial and medial
+    // forms stand elsewhere.
+    private static readonly Dictionary<char, Letter> _letters = new()
     {
-        ['\u0621'] = ('\uFE80', false),
-        ['\u0622'] = ('\uFE81', false),
-        ['\u0623'] = ('\uFE83', false),
-        ['\u0624'] = ('\uFE85', false),
-        ['\u0625'] = ('\uFE87', false),
-        ['\u0626'] = ('\uFE89', true),
-        ['\u0627'] = ('\uFE8D', false),
-        ['\u0628'] = ('\uFE8F', true),
-        ['\u0629'] = ('\uFE93', false),
-        ['\u062A'] = ('\uFE95', true),
-        ['\u062B'] = ('\uFE99', true),
-        ['\u062C'] = ('\uFE9D', true),
-        ['\u062D'] = ('\uFEA1', true),
-        ['\u062E'] = ('\uFEA5', true),
-        ['\u062F'] = ('\uFEA9', false),
-        ['\u0630'] = ('\uFEAB', false),
-        ['\u0631'] = ('\uFEAD', false),
-        ['\u0632'] = ('\uFEAF', false),
-        ['\u0633'] = ('\uFEB1', true),
-        ['\u0634'] = ('\uFEB5', true),
-        ['\u0635'] = ('\uFEB9', true),
-        ['\u0636'] = ('\uFEBD', true),
-        ['\u0637'] = ('\uFEC1', true),
-        ['\u0638'] = ('\uFEC5', true),
-        ['\u0639'] = ('\uFEC9', true),
-        ['\u063A'] = ('\uFECD', true),
-        ['\u0641'] = ('\uFED1', true),
-        ['\u0642'] = ('\uFED5', true),
-        ['\u0643'] = ('\uFED9', true),
-        ['\u0644'] = ('\uFEDD', true),
-        ['\u0645'] = ('\uFEE1', true),
-        ['\u0646'] = ('\uFEE5', true),
-        ['\u0647'] = ('\uFEE9', true),
-        ['\u0648'] = ('\uFEED', false),
-        ['\u0649'] = ('\uFEEF', false),
-        ['\u064A'] = ('\uFEF1', true),
+        ['\u0621'] = Letter.NonJoining('\uFE80'),
+        ['\u0622'] = Letter.RightJoining('\uFE81'),
+        ['\u0623'] = Letter.RightJoining('\uFE83'),
+        ['\u0624'] = Letter.RightJoining('\uFE85'),
+        ['\u0625'] = Letter.RightJoining('\uFE87'),
+        ['\u0626'] = Letter.DualJoining('\uFE89'),
+        ['\u0627'] = Letter.RightJoining('\uFE8D'),
+        ['\u0628'] = Letter.DualJoining('\uFE8F'),
+        ['\u0629'] = Letter.RightJoining('\uFE93'),
+        ['\u062A'] = Letter.DualJoining('\uFE95'),
+        ['\u062B'] = Letter.DualJoining('\uFE99'),
+        ['\u062C'] = Letter.DualJoining('\uFE9D'),
+        ['\u062D'] = Letter.DualJoining('\uFEA1'),
+        ['\u062E'] = Letter.DualJoining('\uFEA5'),
+        ['\u062F'] = Letter.RightJoining('\uFEA9'),
+        ['\u0630'] = Letter.RightJoining('\uFEAB'),
+        ['\u0631'] = Letter.RightJoining('\uFEAD'),
+        ['\u0632'] = Letter.RightJoining('\uFEAF'),
+        ['\u0633'] = Letter.DualJoining('\uFEB1'),
+        ['\u0634'] = Letter.DualJoining('\uFEB5'),
+        ['\u0635'] = Letter.DualJoining('\uFEB9'),
+        ['\u0636'] = Letter.DualJoining('\uFEBD'),
+        ['\u0637'] = Letter.DualJoining('\uFEC1'),
+        ['\u0638'] = Letter.DualJoining('\uFEC5'),
+        ['\u0639'] = Letter.DualJoining('\uFEC9'),
+        ['\u063A'] = Letter.DualJoining('\uFECD'),
+        ['\u0641'] = Letter.DualJoining('\uFED1'),
+        ['\u0642'] = Letter.DualJoining('\uFED5'),
+        ['\u0643'] = Letter.DualJoining('\uFED9'),
+        ['\u0644'] = Letter.DualJoining('\uFEDD'),
+        ['\u0645'] = Letter.DualJoining('\uFEE1'),
+        ['\u0646'] = Letter.DualJoining('\uFEE5'),
+        ['\u0647'] = Letter.DualJoining('\uFEE9'),
+        ['\u0648'] = Letter.RightJoining('\uFEED'),
+        ['\u0649'] = new Letter('\uFEEF', '\uFEF0', '\uFBE8', '\uFBE9'),
+        ['\u064A'] = Letter.DualJoining('\uFEF1'),
     };
 
     // Alef variant after lam -> isolated ligature (the final form follows it).
@@ -108,29 +110,44 @@ public static class ArabicShaper
                 continue;
             }
 
-            if (!_letters.TryGetValue(c, out (char Form, bool Dual) entry))
+            if (!_letters.TryGetValue(c, out Letter letter))
             {
                 result.Append(c);
                 continue;
             }
 
-            bool joinsAfter = entry.Dual && i + 1 < letters.Count && JoinsBackward(letters[i + 1]);
-            int offset = (joinsBefore, joinsAfter) switch
+            joinsBefore &= letter.JoinsBackward;
+            bool joinsAfter = letter.JoinsForward && i + 1 < letters.Count && JoinsBackward(letters[i + 1]);
+            result.Append((joinsBefore, joinsAfter) switch
             {
-                (true, true) => 3,
-                (false, true) => 2,
-                (true, false) => 1,
-                _ => 0,
-            };
-            result.Append((char)(entry.Form + offset));
+                (true, true) => letter.Medial,
+                (false, true) => letter.Initial,
+                (true, false) => letter.Final,
+                _ => letter.Isolated,
+            });
         }
 
         return result.ToString();
     }
 
     // Whether a letter connects to the one after it (in reading order).
-    private static bool JoinsForward(char c) => c == TATWEEL || (_letters.TryGetValue(c, out var e) && e.Dual);
+    private static bool JoinsForward(char c) => c == TATWEEL || (_letters.TryGetValue(c, out Letter l) && l.JoinsForward);
 
     // Whether a letter connects to the one before it.
-    private static bool JoinsBackward(char c) => c == TATWEEL || _letters.ContainsKey(c);
+    private static bool JoinsBackward(char c) => c == TATWEEL || (_letters.TryGetValue(c, out Letter l) && l.JoinsBackward);
+
+    /// <summary>A letter's presentation forms; a form it does not have is the one it falls back to.</summary>
+    private readonly record struct Letter(char Isolated, char Final, char Initial, char Medial)
+    {
+        public bool JoinsBackward => Final != Isolated;
+
+        public bool JoinsForward => Initial != Isolated;
+
+        public static Letter NonJoining(char isolated) => new(isolated, isolated, isolated, isolated);
+
+        public static Letter RightJoining(char isolated) => new(isolated, (char)(isolated + 1), isolated, (char)(isolated + 1));
+
+        public static Letter DualJoining(char isolated) =>
+            new(isolated, (char)(isolated + 1), (char)(isolated + 2), (char)(isolated + 3));
+    }
 }

@@ -56,7 +56,9 @@ public class DragTutorialItem : BaseTutorialItem
         foreach (SpriteRenderer s in _itemSampleSprites)
         {
             SpriteRenderer sprite = s;
-            sequence.Insert(1.3f, World.Tweens().To(() => sprite.Color.A, a => { if (sprite.Color.A > 0f) { sprite.Color = sprite.Color.WithAlpha(a); } }, 0.01f, 0.4f).OnStart(() =>
+            // The fade writes only while the ghost shows: the rewind at each restart would otherwise put the hidden
+            // ghost back to 0.85, and every later loop would glide brightly instead of at a trace of the fade's end.
+            sequence.Insert(1.3f, World.Tweens().To(() => sprite.Color.A, a => { if (sprite.Color.A > 0f && ghost.SceneObject.ActiveSelf) { sprite.Color = sprite.Color.WithAlpha(a); } }, 0.01f, 0.4f).OnStart(() =>
             {
                 if (sprite.Color.A > 0f)
                 {

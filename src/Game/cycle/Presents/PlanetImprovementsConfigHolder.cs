@@ -16,7 +16,7 @@ public class PlanetImprovementsConfigHolder : IInitializable
 
     public void Load() => _configs = CacheListFile.Load<PlanetImprovementConfig>(SAVE_FILE_NAME, nameof(PlanetImprovementsConfigHolder));
 
-    public void Save() => FileManager.Save(SAVE_FILE_NAME, _configs);
+    public void Save() => CacheListFile.Save(SAVE_FILE_NAME, _configs, nameof(PlanetImprovementsConfigHolder));
 
     public PlanetImprovementConfig GetConfig(PlanetImprovementType improvement)
     {

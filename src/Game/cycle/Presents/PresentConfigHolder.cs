@@ -20,7 +20,7 @@ public class PresentConfigHolder : IInitializable
 
     public void Load() => _configs = CacheListFile.Load<PresentConfig>(SAVE_PATH, nameof(PresentConfigHolder));
 
-    public void Save() => FileManager.Save(SAVE_PATH, _configs);
+    public void Save() => CacheListFile.Save(SAVE_PATH, _configs, nameof(PresentConfigHolder));
 
     /// <summary>The record of a present, made locked on first request; does not save.</summary>
     public PresentConfig GetConfig(PresentID presentId)
