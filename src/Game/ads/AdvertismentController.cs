@@ -210,7 +210,16 @@ public class AdvertismentController : Behaviour, IInitializable, IDisposable
         OnShowed(id, type);
     });
 
-    private void FailedShowedHandler(string id, AdType type) => Relay($"{id} on failed showed: {type}", () => OnFailedShowed(id, type));
+    // A show that fails after it began ends the ad as a close would.
+    private void FailedShowedHandler(string id, AdType type) => Relay($"{id} on failed showed: {type}", () =>
+    {
+        if (type != AdType.Banner)
+        {
+            IsShowing = false;
+        }
+
+        OnFailedShowed(id, type);
+    });
 
     private void ClickedHandler(string id, AdType type) => Relay($"{id} On click: {type}", () => OnClicked(id, type));
 

@@ -14,7 +14,7 @@ internal enum FakeLoad
     Never,
 }
 
-internal enum FakeShow
+public enum FakeShow
 {
     /// <summary>Showed, then the reward, then closed, once the test finishes the show.</summary>
     Reward,
