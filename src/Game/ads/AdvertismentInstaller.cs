@@ -2,7 +2,7 @@ using PlanetDoctor.Engine.Injection;
 
 namespace PlanetDoctor.Game.Ads;
 
-/// <summary>Binds the ad controller, the banner controller, the sound switcher and the consent record.</summary>
+/// <summary>Binds the ad controller, the banner controller, the sound switcher and the consent record (unless one is bound already).</summary>
 public static class AdvertismentInstaller<TController, TConsent>
     where TController : AdvertismentController, new()
     where TConsent : IAskForConsent
@@ -13,6 +13,9 @@ public static class AdvertismentInstaller<TController, TConsent>
             .FromNewComponentOnNewObject().WithObjectName(typeof(TController).Name).AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<AdvertismentBannerController>().AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<AdvertismentSoundSwitcher>().AsSingle().NonLazy();
-        container.Bind<IAskForConsent>().To<TConsent>().AsSingle();
+        if (!container.HasBinding<IAskForConsent>())
+        {
+            container.Bind<IAskForConsent>().To<TConsent>().AsSingle();
+        }
     }
 }

@@ -10,6 +10,7 @@ using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Planet;
 using PlanetDoctor.Game.Cycle.Presents;
+using PlanetDoctor.Game.Remote.Orvix;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Cycle;
@@ -131,6 +132,8 @@ public sealed class PatientPlanet : IDisposable
     [Fact]
     public void AnAdsPatientIsFlownToAfterTheStandInAd()
     {
+        // The ads start at the first scene load after the mediation record is known.
+        _host.RunUntil(() => _host.Resolve<OrvixDataHolder>().MediationData != null, because: "the mediation record");
         OpenPlanet();
         _host.Tap(Button(CharacterName.Merrow).SceneObject);
         _host.Step();

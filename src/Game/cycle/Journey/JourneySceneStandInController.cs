@@ -4,6 +4,7 @@ using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Ads;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Characters;
@@ -53,6 +54,9 @@ public class JourneySceneStandInController : BaseSceneController
     private static readonly Vector3 MoodOffset = new(1f, 2.6f, Depth.Badge - Depth.Cast);
     private const float MOOD_SCALE = 0.45f;
 
+    [Inject]
+    private AdvertismentBannerController _bannerController = null!;
+
     /// <summary>The level this scene stands in for.</summary>
     public LevelId Level { get; init; }
 
@@ -92,8 +96,13 @@ public class JourneySceneStandInController : BaseSceneController
         ShowButtons(JourneyStandInPlan.ButtonsOf(Level, cycle));
     }
 
+    // The main menu starts the banner's rotation.
     protected override void OnStartGameplay()
     {
+        if (Level == LevelId.MainMenu)
+        {
+            _bannerController.Show();
+        }
     }
 
     protected override void OnPreWin()

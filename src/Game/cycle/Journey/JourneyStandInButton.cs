@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Game.Ads;
 using PlanetDoctor.Game.Analytics;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
@@ -27,6 +28,9 @@ public class JourneyStandInButton : LevelChangerButton
     [Inject]
     private PresentConfigHolder _presentConfigHolder = null!;
 
+    [Inject]
+    private AdvertismentController _advertismentController = null!;
+
     internal JourneyStep _step;
     internal CharacterName _character;
 
@@ -42,6 +46,12 @@ public class JourneyStandInButton : LevelChangerButton
     {
         CycleData cycle = _cycleHolder.CurrentCycle;
         ReportScreenFinished(cycle);
+        if (_levelId == LevelId.HealCharacter)
+        {
+            // The meet scene's continue: an interstitial before the heal scene loads.
+            _advertismentController.Show(AdType.Interstitial, string.Empty);
+        }
+
         switch (_step)
         {
             case JourneyStep.PickPatient:

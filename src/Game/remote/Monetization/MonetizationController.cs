@@ -1,5 +1,6 @@
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Game.Analytics;
 using PlanetDoctor.Game.Core.Localization;
 using PlanetDoctor.Game.Remote.Orvix;
 using PlanetDoctor.Game.Remote.Orvix.Data;
@@ -23,6 +24,9 @@ public class MonetizationController : IMonetizationController, IInitializable, I
 
     [Inject]
     private ILocalizationController _localizationController = null!;
+
+    [Inject(Optional = true)]
+    private IAnalyticsUserProperties? _analyticsUserProperties;
 
     private MonetizationType _monetizationType = MonetizationType.Unknown;
 
@@ -56,5 +60,7 @@ public class MonetizationController : IMonetizationController, IInitializable, I
     {
         MonetizationSetting? setting = _orvixDataHolder.MonetizationData?.Pick(_localizationController.CurrentRawLanguageCode);
         _monetizationType = setting?.MonetizationType ?? MonetizationType.Unknown;
+        // Analytics hears the type in effect, the forced one when there is one.
+        _analyticsUserProperties?.SetPropertyValue(AnalyticsUserPropertyId.MonetizationType, MonetizationType.ToString());
     }
 }

@@ -1,6 +1,8 @@
+using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Ads.Mediation;
+using PlanetDoctor.Game.Ads.Mediation.Adapters;
 using PlanetDoctor.Game.Core.BackButton;
 using PlanetDoctor.Game.Remote.Crosspromo;
 using PlanetDoctor.Game.Remote.Monetization;
@@ -27,10 +29,11 @@ public static class OrvixInstaller
             container.Bind<IAnalyticsModulesSettings>().To<OrvixAnalyticsModulesSettings>().AsSingle();
         }
 
+        BindMediationSeams(container);
         container.BindInterfacesAndSelfTo<MediationController>().FromNewComponentOnNewObject().WithObjectName(nameof(MediationController)).AsSingle();
         container.BindInterfacesAndSelfTo<MediationFactory>().AsSingle();
-        container.Bind<MediationAdBehavior>().FromNewComponentOnNewObject().WithObjectName(nameof(MediationAdBehavior)).AsSingle().NonLazy();
-        container.Bind<MediationManualLoader>().AsSingle();
+        container.BindInterfacesAndSelfTo<MediationAdBehavior>().FromNewComponentOnNewObject().WithObjectName(nameof(MediationAdBehavior)).AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<MediationManualLoader>().AsSingle();
         container.Bind<OrvixLoadersFactory>().AsSingle();
         container.Bind<MediationTestSuiteController>().FromComponentInNewPrefabResource(MediationTestSuiteController.TEMPLATE_PATH).AsSingle();
 
@@ -43,5 +46,24 @@ public static class OrvixInstaller
 
         container.Bind<YoutubeController>().AsSingle();
         container.BindInterfacesAndSelfTo<MonetizationController>().AsSingle();
+    }
+
+    // The classes behind the adapter table, the clock of zone time-outs and the main thread; a test binds its own first.
+    private static void BindMediationSeams(DiContainer container)
+    {
+        if (!container.HasBinding<MediationClassRegistry>())
+        {
+            container.Bind<MediationClassRegistry>().FromInstance(MediationClassRegistry.Shipped()).AsSingle();
+        }
+
+        if (!container.HasBinding<IAdsClock>())
+        {
+            container.Bind<IAdsClock>().To<WorldAdsClock>().AsSingle();
+        }
+
+        if (!container.HasBinding<MainThread>())
+        {
+            container.Bind<MainThread>().FromMethod(c => c.Resolve<World>().MainThread).AsSingle();
+        }
     }
 }
