@@ -3,6 +3,7 @@ using PlanetDoctor.Game.Ads;
 using PlanetDoctor.Game.Ads.Mediation;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Shell;
+using PlanetDoctor.Game.Tests.Journey;
 using PlanetDoctor.Game.Tests.Remote;
 using PlanetDoctor.Testing;
 
@@ -166,8 +167,7 @@ public sealed class AdsToThePlayer
         AdvertismentController ads = host.Resolve<AdvertismentController>();
         host.RunUntil(() => ads.IsAvailable(AdType.Interstitial), because: "the interstitials to load");
 
-        host.Tap("GoHealCharacter");
-        host.RunUntilScene("HealCharacter");
+        JourneyTaps.Continue(host);
         Assert.Contains("Show AdMob<i1>", script.Calls);
         script.Finish("i1");
 

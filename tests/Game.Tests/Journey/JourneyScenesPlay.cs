@@ -7,6 +7,7 @@ using PlanetDoctor.Game.Cycle.Meet;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.ReturnHome;
 using PlanetDoctor.Game.Remote.Monetization;
+using PlanetDoctor.Game.Remote.Orvix;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Journey;
@@ -215,6 +216,9 @@ public sealed class JourneyScenesPlay
         if (adsPriority)
         {
             host.Resolve<MonetizationController>().SetForcedType(MonetizationType.AdsPriority);
+
+            // The ads start at the first scene load after the mediation record is known.
+            host.RunUntil(() => host.Resolve<OrvixDataHolder>().MediationData != null, because: "the mediation record");
         }
 
         CycleData cycle = host.Resolve<CycleHolder>().CurrentCycle;
