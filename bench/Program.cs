@@ -1,5 +1,10 @@
 using PlanetDoctor.Bench;
 
+if (args.Length == 3 && args[0] == "compare")
+{
+    return ScreenshotCompare.Run(args[1], args[2]);
+}
+
 BenchOptions options = BenchOptions.Parse(args);
 if (options.Error != null)
 {

@@ -18,7 +18,9 @@ internal sealed class DrawListPainter : IDisposable
     private readonly RenderTargets _targets;
     private readonly ShaderCache _shaders = new();
     private readonly Func<MaterialTexture, Texture2D> _textureOf;
+    private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
     private ShaderLibrary? _library;
+    private Assets.Atlases.SceneArt? _art;
     private ShaderCache.Entry? _shader;
     private bool _inTexture;
     private bool _skipCamera;
@@ -38,6 +40,7 @@ internal sealed class DrawListPainter : IDisposable
     {
         ScreenInfo screen = world.Screen;
         _library = world.Rendering.Shaders;
+        _art = world.Art;
         _viewport = new PixelBox(screen.OffsetX, screen.OffsetY, screen.Width, screen.Height);
         _inTexture = false;
         _skipCamera = false;
@@ -63,18 +66,18 @@ internal sealed class DrawListPainter : IDisposable
             {
                 case DrawKind.Sprite:
                 case DrawKind.SolidQuad:
-                    if (TextureFor(cmd, out uint id, out bool flipV))
+                    if (TextureFor(cmd, out uint id, out bool flipV, out Vector4 rect))
                     {
                         ApplyShader(cmd.Material);
-                        DrawQuad(id, cmd, _offset, flipV);
+                        DrawQuad(id, cmd, _offset, flipV, rect);
                     }
 
                     break;
                 case DrawKind.Triangles:
-                    if (TextureFor(cmd, out uint tid, out bool tflip))
+                    if (TextureFor(cmd, out uint tid, out bool tflip, out Vector4 trect))
                     {
                         ApplyShader(cmd.Material);
-                        DrawTriangles(tid, list.VerticesOf(cmd), _offset, tflip);
+                        DrawTriangles(tid, list.VerticesOf(cmd), _offset, tflip, trect);
                     }
 
                     break;
@@ -234,10 +237,15 @@ internal sealed class DrawListPainter : IDisposable
         return texture.Sprite != null ? _textures.Get(texture.Sprite) : default;
     }
 
-    /// <summary>The texture an item samples; render textures have bottom-up rows, so their v is flipped.</summary>
-    private bool TextureFor(in DrawCommand cmd, out uint id, out bool flipV)
+    /// <summary>
+    /// The texture an item samples and the rectangle of it that is the item's picture (the sprite's place on its
+    /// atlas page); render textures have bottom-up rows, so their v is flipped. A file sprite whose atlas is not
+    /// ready is left out and asked for, rather than rasterised here.
+    /// </summary>
+    private bool TextureFor(in DrawCommand cmd, out uint id, out bool flipV, out Vector4 rect)
     {
         flipV = false;
+        rect = WholeTexture;
         if (cmd.Texture != null)
         {
             // A render texture nothing has drawn into yet reads as transparent, so there is nothing to show.
@@ -247,9 +255,28 @@ internal sealed class DrawListPainter : IDisposable
             return id != 0;
         }
 
-        if (cmd.Sprite != null)
+        if (cmd.Sprite is { } sprite)
         {
-            id = _textures.Get(cmd.Sprite).Id;
+            if (sprite.AtlasPage is { } page)
+            {
+                id = _textures.PageTexture(page.TextureId);
+                rect = sprite.AtlasUv;
+                if (!page.Mipmaps && cmd.Kind == DrawKind.Sprite)
+                {
+                    NoteDrawnSize(cmd, sprite);
+                }
+
+                return id != 0;
+            }
+
+            if (_art != null && _art.Enabled && sprite.File != null && sprite.Source != Assets.SpriteSource.Image)
+            {
+                _art.OnSpriteMissing(sprite);
+                id = 0;
+                return false;
+            }
+
+            id = _textures.Get(sprite).Id;
             return id != 0;
         }
 
@@ -263,27 +290,44 @@ internal sealed class DrawListPainter : IDisposable
         return true;
     }
 
-    private static void DrawQuad(uint textureId, in DrawCommand cmd, Vector2 offset, bool flipV)
+    /// <summary>Tells the art layer about a sprite drawn at well under its pixels, so its next atlas has mipmaps.</summary>
+    private void NoteDrawnSize(in DrawCommand cmd, Assets.Sprite sprite)
+    {
+        float texelsX = MathF.Abs(cmd.Uv.Z - cmd.Uv.X) * sprite.AtlasPixels.X;
+        float texelsY = MathF.Abs(cmd.Uv.W - cmd.Uv.Y) * sprite.AtlasPixels.Y;
+        float limit = Assets.Atlases.SceneArt.SMALL_RATIO;
+        if (texelsX >= 8f && texelsY >= 8f
+            && Vector2.Distance(cmd.P0, cmd.P1) < limit * texelsX && Vector2.Distance(cmd.P0, cmd.P3) < limit * texelsY)
+        {
+            _art?.OnSpriteDrawnSmall(sprite);
+        }
+    }
+
+    private static void DrawQuad(uint textureId, in DrawCommand cmd, Vector2 offset, bool flipV, Vector4 rect)
     {
         (byte r, byte g, byte b, byte a) = cmd.Color.ToPremultipliedBytes();
         float v0 = flipV ? 1f - cmd.Uv.Y : cmd.Uv.Y;
         float v1 = flipV ? 1f - cmd.Uv.W : cmd.Uv.W;
+        float u0 = rect.X + (cmd.Uv.X * (rect.Z - rect.X));
+        float u1 = rect.X + (cmd.Uv.Z * (rect.Z - rect.X));
+        v0 = rect.Y + (v0 * (rect.W - rect.Y));
+        v1 = rect.Y + (v1 * (rect.W - rect.Y));
         Begin(DrawMode.Quads, textureId);
         Rlgl.Color4ub(r, g, b, a);
         // Raylib's own quads go top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(cmd.Uv.X, v0);
+        Rlgl.TexCoord2f(u0, v0);
         Rlgl.Vertex2f(cmd.P0.X + offset.X, cmd.P0.Y + offset.Y);
-        Rlgl.TexCoord2f(cmd.Uv.X, v1);
+        Rlgl.TexCoord2f(u0, v1);
         Rlgl.Vertex2f(cmd.P3.X + offset.X, cmd.P3.Y + offset.Y);
-        Rlgl.TexCoord2f(cmd.Uv.Z, v1);
+        Rlgl.TexCoord2f(u1, v1);
         Rlgl.Vertex2f(cmd.P2.X + offset.X, cmd.P2.Y + offset.Y);
-        Rlgl.TexCoord2f(cmd.Uv.Z, v0);
+        Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex2f(cmd.P1.X + offset.X, cmd.P1.Y + offset.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawTriangles(uint textureId, ReadOnlySpan<DrawVertex> vertices, Vector2 offset, bool flipV)
+    private static void DrawTriangles(uint textureId, ReadOnlySpan<DrawVertex> vertices, Vector2 offset, bool flipV, Vector4 rect)
     {
         Begin(DrawMode.Triangles, textureId);
         for (int i = 0; i < vertices.Length; i++)
@@ -291,7 +335,8 @@ internal sealed class DrawListPainter : IDisposable
             ref readonly DrawVertex v = ref vertices[i];
             (byte r, byte g, byte b, byte a) = v.Color.ToPremultipliedBytes();
             Rlgl.Color4ub(r, g, b, a);
-            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+            float tv = flipV ? 1f - v.Uv.Y : v.Uv.Y;
+            Rlgl.TexCoord2f(rect.X + (v.Uv.X * (rect.Z - rect.X)), rect.Y + (tv * (rect.W - rect.Y)));
             Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
         }
 

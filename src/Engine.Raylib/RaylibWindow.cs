@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDoctor.Engine.Assets.Atlases;
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Platform;
 using PlanetDoctor.Engine.Rendering;
@@ -13,7 +14,7 @@ namespace PlanetDoctor.Engine.Raylib;
 /// finger 0, the keyboard, and drawing of the engine's draw list with premultiplied alpha. Raylib's exit key is off
 /// so Escape reaches the game; the close button quits.
 /// </summary>
-public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderTextureBackend, IDisposable
+public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderTextureBackend, IAtlasTextures, IDisposable
 {
     private readonly RaylibWindowOptions _options;
     private TextureCache? _textures;
@@ -71,6 +72,9 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
     {
         screen.SetWindow(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
         Vector2 scale = RaylibApi.GetWindowScaleDPI();
+        int monitor = RaylibApi.GetCurrentMonitor();
+        screen.DisplayWidth = (int)(RaylibApi.GetMonitorWidth(monitor) * Math.Max(1f, scale.X));
+        screen.DisplayHeight = (int)(RaylibApi.GetMonitorHeight(monitor) * Math.Max(1f, scale.Y));
         screen.Density = scale.X > 0 ? scale.X : 1f;
         screen.Dpi = 96f * screen.Density;
         Vector2 mouse = RaylibApi.GetMousePosition() * (RaylibApi.GetRenderWidth() / (float)Math.Max(1, RaylibApi.GetScreenWidth()));
@@ -117,6 +121,16 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
     }
 
     public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public int UploadAtlasPage(AtlasPage page) => _open && _textures != null ? _textures.UploadPage(page) : 0;
+
+    public void ReleaseAtlasPage(int textureId)
+    {
+        if (_open)
+        {
+            _textures?.ReleasePage(textureId);
+        }
+    }
 
     public void Render(World world, DrawList list)
     {

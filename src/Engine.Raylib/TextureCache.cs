@@ -4,12 +4,17 @@ using RlImage = Raylib_cs.Image;
 
 namespace PlanetDoctor.Engine.Raylib;
 
-/// <summary>GPU textures of the sprites drawn so far, rasterised on first use and premultiplied at upload.</summary>
+/// <summary>
+/// GPU textures: atlas pages by handle, and single textures of runtime sprites (glyph pages, decoded images, and a
+/// file sprite a shader samples as an extra texture), premultiplied at upload.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _textures = [default];
     private readonly List<int> _versions = [0];
+    private readonly Dictionary<int, Texture2D> _pages = new();
     private readonly float _pixelsPerUnit;
+    private int _nextPage = 1;
 
     public TextureCache(float pixelsPerUnit) => _pixelsPerUnit = pixelsPerUnit;
 
@@ -46,6 +51,34 @@ internal sealed class TextureCache : IDisposable
         _versions.Add(sprite.Version);
         sprite.TextureId = _textures.Count - 1;
         return texture;
+    }
+
+    public int UploadPage(Assets.Atlases.AtlasPage page)
+    {
+        if (page.Pixels == null)
+        {
+            return 0;
+        }
+
+        Texture2D texture = UploadPixels(page.Width, page.Height, page.Pixels, page.Mipmaps);
+        if (texture.Id == 0)
+        {
+            return 0;
+        }
+
+        int id = _nextPage++;
+        _pages[id] = texture;
+        return id;
+    }
+
+    public uint PageTexture(int id) => _pages.TryGetValue(id, out Texture2D texture) ? texture.Id : 0;
+
+    public void ReleasePage(int id)
+    {
+        if (_pages.Remove(id, out Texture2D texture))
+        {
+            Raylib_cs.Raylib.UnloadTexture(texture);
+        }
     }
 
     // Keeps the slot, so the sprite's texture id stays valid; a failed upload leaves the slot empty.
@@ -90,10 +123,11 @@ internal sealed class TextureCache : IDisposable
             SvgRasterizer.Premultiply(pixels);
         }
 
-        return UploadPixels(width, height, pixels);
+        // Glyph pages are rasterised large and drawn smaller, so single textures keep their mipmaps.
+        return UploadPixels(width, height, pixels, mipmaps: true);
     }
 
-    private static unsafe Texture2D UploadPixels(int width, int height, byte[] pixels)
+    private static unsafe Texture2D UploadPixels(int width, int height, byte[] pixels, bool mipmaps)
     {
         fixed (byte* data = pixels)
         {
@@ -106,8 +140,17 @@ internal sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            if (mipmaps)
+            {
+                Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+
+            Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
@@ -122,6 +165,12 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
+        foreach (Texture2D page in _pages.Values)
+        {
+            Raylib_cs.Raylib.UnloadTexture(page);
+        }
+
+        _pages.Clear();
         _textures.Clear();
         _versions.Clear();
     }

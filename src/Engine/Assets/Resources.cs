@@ -35,6 +35,11 @@ public sealed class Resources
         string key = StripKnownExtension(path, loader.Extensions);
         if (_cache.TryGetValue((typeof(T), key), out object? cached))
         {
+            if (cached is Sprite known)
+            {
+                SpriteRequested?.Invoke(known);
+            }
+
             return (T?)cached;
         }
 
@@ -53,8 +58,20 @@ public sealed class Resources
         }
 
         _cache[(typeof(T), key)] = asset;
+        if (asset is Sprite sprite)
+        {
+            SpriteRequested?.Invoke(sprite);
+        }
+
         return (T?)asset;
     }
+
+    /// <summary>An asset already loaded at this path (without extension), or null; loads nothing.</summary>
+    public T? Loaded<T>(string path)
+        where T : class => _cache.TryGetValue((typeof(T), path), out object? cached) ? cached as T : null;
+
+    /// <summary>Raised whenever a sprite is asked for, also from the cache, so the art layer learns what a scene uses.</summary>
+    internal Action<Sprite>? SpriteRequested { get; set; }
 
     /// <summary>The full file path of a resource, or null when none of the extensions exists.</summary>
     public string? Find(string path, IReadOnlyList<string> extensions)

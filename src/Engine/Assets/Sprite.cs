@@ -13,7 +13,7 @@ public enum SpriteSource
 /// <summary>
 /// A picture with a world size and a pivot. SVG sprites take their size from the viewBox (100 SVG units per world
 /// unit) and their pivot from the root's <c>data-pivot-x</c>/<c>data-pivot-y</c> in viewBox units (default the centre);
-/// <c>data-slice="l b r t"</c> gives the borders of a sliced sprite in SVG units. Backends rasterise on first use.
+/// <c>data-slice="l b r t"</c> gives the borders of a sliced sprite in SVG units. Real backends draw file sprites from the atlases their scene prepared.
 /// </summary>
 public sealed class Sprite
 {
@@ -52,6 +52,19 @@ public sealed class Sprite
 
     /// <summary>Texture handle of the render backend; 0 until it has uploaded the sprite.</summary>
     public int TextureId { get; set; }
+
+    /// <summary>The atlas page the sprite is drawn from; null while it has none (not prepared, or released).</summary>
+    public Atlases.AtlasPage? AtlasPage { get; internal set; }
+
+    /// <summary>The sprite's rectangle on its atlas page as (u0, v0, u1, v1), v down.</summary>
+    public Vector4 AtlasUv { get; internal set; }
+
+    /// <summary>The sprite's size in pixels on its atlas page.</summary>
+    public Vector2 AtlasPixels { get; internal set; }
+
+    internal bool LateRequested { get; set; }
+
+    internal bool ReportedSmall { get; set; }
 
     /// <summary>Counts changes to a runtime sprite's pixels; a backend uploads the sprite again when it moves.</summary>
     public int Version { get; private set; }

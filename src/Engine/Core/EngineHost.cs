@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PlanetDoctor.Engine.Assets.Atlases;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Platform;
@@ -57,6 +58,10 @@ public sealed class EngineHost
         _platform = platform;
         _render = render;
         world.Scenes.SceneLoaded += (_, _) => _sceneLoadedSinceSave = true;
+        if (render is IAtlasTextures textures)
+        {
+            world.Art.UseTextures(textures);
+        }
     }
 
     public World World { get; }
@@ -97,7 +102,13 @@ public sealed class EngineHost
         container.Build();
         container.Initialize();
         World.Lifecycle.RunStartPass();
+        // The first frame shows its art (read from the disk cache when known, else rasterised after the build);
+        // later scenes get theirs under the loading screen.
+        World.Art.Prepare(SceneArt.PROJECT);
+        World.Art.Prepare(firstScene);
+        World.Art.WaitAll();
         World.Scenes.LoadNow(firstScene);
+        World.Art.WaitAll();
     }
 
     /// <summary>Runs one frame of the given length in seconds.</summary>
@@ -113,6 +124,7 @@ public sealed class EngineHost
         world.Time.Advance(delta);
         PumpPlatform(world);
         world.MainThread.Drain();
+        world.Art.Poll();
         world.Scenes.CompletePendingLoad();
         world.Lifecycle.RunStartPass();
         world.Touch.Dispatch();
@@ -211,6 +223,7 @@ public sealed class EngineHost
         }
 
         world.ProjectContainer?.Dispose();
+        world.Art.Flush();
         SaveStore(world);
     }
 

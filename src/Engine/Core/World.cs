@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine.Assets;
+using PlanetDoctor.Engine.Assets.Atlases;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Physics;
@@ -33,6 +34,8 @@ public sealed class World
         Store = options.Store;
         Paths = options.Paths;
         Resources = new Resources(options.ResourcesRoot);
+        Art = new SceneArt(this);
+        Resources.SpriteRequested = Art.OnSpriteRequested;
         Lifecycle = new Lifecycle(this);
         Hierarchy = new Hierarchy(this);
         Routines = new RoutineScheduler(Time);
@@ -74,6 +77,9 @@ public sealed class World
     public TemplateRegistry Templates { get; } = new();
 
     public SpriteAtlases Atlases { get; } = new();
+
+    /// <summary>The scenes' atlases: prepared off the main thread, cached on disk, released with their scene.</summary>
+    public SceneArt Art { get; }
 
     public SceneManager Scenes { get; }
 

@@ -22,6 +22,11 @@ public sealed class ScreenInfo
 
     public int WindowHeight { get; private set; } = 1080;
 
+    /// <summary>The whole display's size in pixels (the monitor the window is on); 0 when unknown, as headless.</summary>
+    public int DisplayWidth { get; set; }
+
+    public int DisplayHeight { get; set; }
+
     /// <summary>Monitor DPI, 0 when unknown.</summary>
     public float Dpi { get; set; } = 96f;
 

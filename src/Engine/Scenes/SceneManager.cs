@@ -44,11 +44,13 @@ public sealed class SceneManager
         }
 
         _pending = name;
+        _world.Art.Prepare(name);
     }
 
     internal void CompletePendingLoad()
     {
-        if (_pending == null)
+        // The loading screen stays up while the next scene's atlas is still being rasterised or read.
+        if (_pending == null || _world.Art.IsPreparingScene(_pending))
         {
             return;
         }
@@ -69,7 +71,8 @@ public sealed class SceneManager
         IsLoading = true;
         try
         {
-            UnloadActive();
+            UnloadActive(name);
+            _world.Art.OnSceneBuilding(name);
             var scene = new Scene(name, persistent: false);
             _world.SetActiveScene(scene);
             var context = new SceneBuildContext(_world, scene);
@@ -82,6 +85,8 @@ public sealed class SceneManager
             {
                 EngineLog.Exception(name, "Build", e);
             }
+
+            _world.Art.OnSceneBuilt(name);
 
             var container = new DiContainer(_world.ProjectContainer)
             {
@@ -124,7 +129,7 @@ public sealed class SceneManager
         }
     }
 
-    private void UnloadActive()
+    private void UnloadActive(string next)
     {
         Scene? old = _world.ActiveScene;
         if (old == null)
@@ -140,6 +145,7 @@ public sealed class SceneManager
         _world.Lifecycle.CommitDestroys();
         old.IsLoaded = false;
         old.Container?.Dispose();
+        _world.Art.OnSceneUnloading(old.Name, next);
     }
 
     /// <summary>Injects every component of the trees in pre-order.</summary>

@@ -56,8 +56,13 @@ public class GraphicPlatformController : IInitializable, IDisposable
         _debugService.Log($"Set current GraphicPlatform to: {graphicPlatform}");
     }
 
-    public GraphicPlatform DetectGraphicPlatform() =>
-        _world.Screen.Width >= X2_MIN_SIDE || _world.Screen.Height >= X2_MIN_SIDE ? GraphicPlatform.x2 : GraphicPlatform.x1;
+    /// <summary>Judged by the display, not the window: a small window on a large screen still gets the sharp art.</summary>
+    public GraphicPlatform DetectGraphicPlatform()
+    {
+        int width = _world.Screen.DisplayWidth > 0 ? _world.Screen.DisplayWidth : _world.Screen.Width;
+        int height = _world.Screen.DisplayHeight > 0 ? _world.Screen.DisplayHeight : _world.Screen.Height;
+        return width >= X2_MIN_SIDE || height >= X2_MIN_SIDE ? GraphicPlatform.x2 : GraphicPlatform.x1;
+    }
 
     public void AtlasRequestedHandler(string atlasName, Action<SpriteAtlas> callback)
     {

@@ -60,6 +60,13 @@ public class LoadscreenManager : Behaviour
     protected virtual IEnumerator HideSequence(Action? callback)
     {
         yield return Wait.Seconds(LoadScreenHideTime);
+
+        // A scene met for the first time has its art rasterised after its build; the screen covers it until then.
+        if (World.Art.IsPreparing)
+        {
+            yield return Wait.While(() => World.Art.IsPreparing);
+        }
+
         IsLoadScreenShowed = false;
         callback?.Invoke();
     }
