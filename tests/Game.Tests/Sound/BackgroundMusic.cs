@@ -10,6 +10,7 @@ public sealed class BackgroundMusic : IDisposable
 {
     private readonly SoundTestHost _host = new();
 
+
     public void Dispose() => _host.Dispose();
 
     [Fact]
@@ -63,6 +64,39 @@ public sealed class BackgroundMusic : IDisposable
         var afterSecond = tracks.Where((_, i) => i > 0 && tracks[i - 1] == "Music_2").ToHashSet();
         Assert.Equal(["Music_1", "Music_3"], afterSecond.Order());
         Assert.Equal(3, tracks.Distinct().Count());
+    }
+
+    [Fact]
+    public void ATrackEndingAndTheNextStartingAllocateNothing()
+    {
+        // The first changes warm the pools and the code paths; then every frame of steady play, track changes
+        // included, allocates nothing on the game's side. The headless audio backend keeps one small record per
+        // voice it starts (a real device keeps its voices natively), which is all that may show here.
+        const int VOICE_RECORD = 64;
+        int changes = 0;
+        int lastVoice = 0;
+        long allocatedAtChanges = 0;
+        long allocatedInAll = 0;
+        while (changes < 8)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocatedInAll += changes > 3 ? bytes : 0;
+            NullAudioVoice? music = _host.Audio.Playing.FirstOrDefault(v => v.Clip.Name.StartsWith("Music_", StringComparison.Ordinal));
+            if (music != null && music.Id != lastVoice)
+            {
+                lastVoice = music.Id;
+                changes++;
+                if (changes > 3)
+                {
+                    allocatedAtChanges += bytes;
+                }
+            }
+        }
+
+        Assert.InRange(allocatedAtChanges, 0, 5 * VOICE_RECORD);
+        Assert.InRange(allocatedInAll, 0, 5 * VOICE_RECORD);
     }
 
     [Fact]

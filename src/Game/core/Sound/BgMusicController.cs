@@ -1,7 +1,7 @@
+using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
-using PlanetDoctor.Game.Core.Utils;
 
 namespace PlanetDoctor.Game.Core.Sound;
 
@@ -21,6 +21,9 @@ public class BgMusicController : IInitializable, IDisposable
 
     private readonly List<string> _gameplayMusicList = ["bgMusic_1", "bgMusic_2", "bgMusic_3"];
     private readonly string _forestSounds = ForestSoundKey;
+    private readonly Action _onTrackEnd;
+    private readonly Action<LevelId> _onLevelChanged;
+    private bool _waitingForScene;
     private string? _previouslyPlayedMusic;
 
     [Inject]
@@ -29,7 +32,15 @@ public class BgMusicController : IInitializable, IDisposable
     [Inject]
     private LevelChanger _levelChanger = null!;
 
-    public BgMusicController(SoundManager soundManager) => _soundManager = soundManager;
+    [Inject]
+    private World _world = null!;
+
+    public BgMusicController(SoundManager soundManager)
+    {
+        _soundManager = soundManager;
+        _onTrackEnd = StartBGMusic;
+        _onLevelChanged = OnLevelChanged;
+    }
 
     /// <summary>The track picked last; null before the first.</summary>
     public string? PreviouslyPlayedMusic => _previouslyPlayedMusic;
@@ -38,7 +49,7 @@ public class BgMusicController : IInitializable, IDisposable
 
     public virtual void Initialize()
     {
-        _levelChanger.OnEndLoad += OnLevelChanged;
+        WaitForScene();
         _popupManager.OnPopupShow += OnPopupShow;
         _popupManager.OnPopupClose += OnPopupClose;
         StartBGMusic();
@@ -46,7 +57,7 @@ public class BgMusicController : IInitializable, IDisposable
 
     public virtual void Dispose()
     {
-        _levelChanger.OnEndLoad -= OnLevelChanged;
+        StopWaitingForScene();
         _popupManager.OnPopupShow -= OnPopupShow;
         _popupManager.OnPopupClose -= OnPopupClose;
     }
@@ -62,8 +73,7 @@ public class BgMusicController : IInitializable, IDisposable
         if (_levelChanger.CurrentLevel == LevelId.Logo)
         {
             // Wait for the next scene end; also when a track ended while the logo was shown again.
-            _levelChanger.OnEndLoad -= OnLevelChanged;
-            _levelChanger.OnEndLoad += OnLevelChanged;
+            WaitForScene();
             return;
         }
 
@@ -72,25 +82,56 @@ public class BgMusicController : IInitializable, IDisposable
             _soundManager.PlaySfx(_forestSounds, string.Empty, null, true, true);
         }
 
-        StartMusic(new List<string>(_gameplayMusicList));
-        _levelChanger.OnEndLoad -= OnLevelChanged;
+        StartMusic();
+        StopWaitingForScene();
     }
 
-    private void StartMusic(List<string> list)
+    // Subscribed at most once, with one delegate made up front: a track's end passes here without allocating.
+    private void WaitForScene()
     {
-        if (_previouslyPlayedMusic != null)
+        if (!_waitingForScene)
         {
-            list.RemoveAll(track => track == _previouslyPlayedMusic);
+            _waitingForScene = true;
+            _levelChanger.OnEndLoad += _onLevelChanged;
+        }
+    }
+
+    private void StopWaitingForScene()
+    {
+        if (_waitingForScene)
+        {
+            _waitingForScene = false;
+            _levelChanger.OnEndLoad -= _onLevelChanged;
+        }
+    }
+
+    /// <summary>Picks at random among the tracks other than the one just played, without a copy of the list.</summary>
+    private void StartMusic()
+    {
+        int count = 0;
+        foreach (string candidate in _gameplayMusicList)
+        {
+            count += candidate == _previouslyPlayedMusic ? 0 : 1;
         }
 
-        string? track = list.Count == 1 ? list[0] : list.GetRandomItem();
-        if (track == null)
+        if (count == 0)
         {
             return;
         }
 
+        int pick = count == 1 ? 0 : _world.Random.Range(0, count);
+        string track = string.Empty;
+        foreach (string candidate in _gameplayMusicList)
+        {
+            if (candidate != _previouslyPlayedMusic && pick-- == 0)
+            {
+                track = candidate;
+                break;
+            }
+        }
+
         _previouslyPlayedMusic = track;
-        _soundManager.PlaySound(track, SoundGroup.Music, SoundManager.MusicTag, false, true, StartBGMusic);
+        _soundManager.PlaySound(track, SoundGroup.Music, SoundManager.MusicTag, false, true, _onTrackEnd);
 
         // A track that begins under an open popup starts at the popup's level, as if it had been playing then.
         if (_popupManager.IsAnyPopupsOpened)

@@ -1,7 +1,5 @@
-using System.Collections;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Audio;
-using PlanetDoctor.Engine.Routines;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
 
@@ -28,6 +26,11 @@ public class SoundItemPoolObject : Behaviour
 
     /// <summary>Raised when the player has stopped and wants to go back to the pool that lent it out.</summary>
     public event Action<SoundItemPoolObject>? Released;
+
+    // The natural end of a sound that does not loop is watched from Update rather than a routine, so playing
+    // a sound allocates nothing once the pool has its players.
+    private bool _watchEnd;
+    private double _endAt;
 
     public string SoundKey { get; private set; } = string.Empty;
 
@@ -78,10 +81,8 @@ public class SoundItemPoolObject : Behaviour
         _audioSource.Loop = isLoop;
         DontDestroyOnLoad = dontDestroyOnLoad;
         Volume = 1f;
-        if (!isLoop)
-        {
-            StartRoutine(WaitForEnd(clip.Length));
-        }
+        _watchEnd = !isLoop;
+        _endAt = World.Time.Now + TimeMath.Seconds(clip.Length);
 
         _audioSource.Play();
         return this;
@@ -112,6 +113,7 @@ public class SoundItemPoolObject : Behaviour
 
     public void ReleaseObject()
     {
+        _watchEnd = false;
         _callback = null;
         _isStopping = false;
         if (_audioSource != null)
@@ -168,12 +170,12 @@ public class SoundItemPoolObject : Behaviour
         ReleaseObject();
     }
 
-    private IEnumerator WaitForEnd(float length)
+    protected override void Update()
     {
-        yield return Wait.Seconds(length);
-        while (_audioSource != null && _audioSource.IsPlaying)
+        // Slack for the float sum of frame steps, so a 1 s clip at 60 fps ends on frame 60, not 61.
+        if (!_watchEnd || World.Time.Now < _endAt - 1e-9 || (_audioSource != null && _audioSource.IsPlaying))
         {
-            yield return Wait.EndOfFrame;
+            return;
         }
 
         // The callback runs once the player is back in the pool, so it may play a new sound on this same player.
