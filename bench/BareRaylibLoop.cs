@@ -15,12 +15,12 @@ internal static class BareRaylibLoop
     /// <summary>Texels per world unit of the large art platform, as the engine's window rasterises it.</summary>
     private const float ART_PIXELS_PER_UNIT = 100f;
 
-    public static FrameStats Run(SpriteField field, BenchOptions options, string svgFile)
+    public static FrameStats Run(SpriteField field, BenchOptions options, string svgFile, (int Width, int Height) size, int measuredFrames)
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         // The engine window's flags without the vsync hint.
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
-        RaylibApi.InitWindow(options.WindowWidth, options.WindowHeight, "Planet Doctor bench: bare raylib");
+        RaylibApi.InitWindow(size.Width, size.Height, "Planet Doctor bench: bare raylib");
         RaylibApi.SetTargetFPS(0);
         Texture2D texture = default;
         try
@@ -33,7 +33,7 @@ internal static class BareRaylibLoop
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             var origin = new Vector2(side / 2f, side / 2f);
             var background = new RlColor(26, 26, 38, 255);
-            return FrameMeter.Measure(options.WarmupFrames, options.MeasuredFrames, () =>
+            return FrameMeter.Measure(options.WarmupFrames, measuredFrames, () =>
             {
                 for (int i = 0; i < motions.Length; i++)
                 {

@@ -22,4 +22,7 @@ internal enum BenchMode
 
     /// <summary>The played journey scenes over their timelines.</summary>
     Journey,
+
+    /// <summary>Time to the first frame and to the interactive menu, cold and warm, and memory after every scene.</summary>
+    Startup,
 }

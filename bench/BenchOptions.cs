@@ -6,7 +6,8 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|shell|journey] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--window WxH] [--headless]";
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|shell|journey|startup] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--rounds 5] [--window WxH] [--headless] [--app PlanetDoctor.dll]\n" +
+        "       PlanetDoctor.Bench compare BEFORE_DIR AFTER_DIR";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
 
@@ -22,6 +23,15 @@ internal sealed class BenchOptions
     public int WindowWidth { get; private set; } = 1920;
 
     public int WindowHeight { get; private set; } = 1080;
+
+    /// <summary>The window sizes of the frame bench: the game's own and a small one where the engine's cost shows.</summary>
+    public (int Width, int Height)[] Windows { get; private set; } = [(1920, 1080), (480, 270)];
+
+    /// <summary>Alternating rounds of the bare and the engine loop per window size and count.</summary>
+    public int Rounds { get; private set; } = 5;
+
+    /// <summary>The game's build the start-up mode launches; found next to the bench's repository when not given.</summary>
+    public string? App { get; private set; }
 
     /// <summary>Skips the window runs even when a display is present.</summary>
     public bool HeadlessOnly { get; private set; }
@@ -73,6 +83,15 @@ internal sealed class BenchOptions
                 case "journey":
                     o.Mode = BenchMode.Journey;
                     break;
+                case "startup":
+                    o.Mode = BenchMode.Startup;
+                    break;
+                case "--app":
+                    o.App = Next() ?? o.FailText("--app needs the game's PlanetDoctor.dll");
+                    break;
+                case "--rounds":
+                    o.Rounds = ParseCount(Next(), allowZero: false) ?? o.Fail("--rounds needs a positive number");
+                    break;
                 case "--headless":
                     o.HeadlessOnly = true;
                     break;
@@ -106,6 +125,7 @@ internal sealed class BenchOptions
                     {
                         o.WindowWidth = w.Value;
                         o.WindowHeight = h.Value;
+                        o.Windows = [(w.Value, h.Value)];
                     }
 
                     break;
@@ -116,6 +136,12 @@ internal sealed class BenchOptions
         }
 
         return o;
+    }
+
+    private string? FailText(string message)
+    {
+        Error = message;
+        return null;
     }
 
     private int Fail(string message)

@@ -10,20 +10,22 @@ internal static class EngineLoops
 {
     private const double STEP = 1.0 / 60.0;
 
-    public static FrameStats RunWindow(SpriteField field, BenchOptions options)
+    public static FrameStats RunWindow(SpriteField field, BenchOptions options, (int Width, int Height) size, int measuredFrames)
     {
         using var window = new RaylibWindow(new RaylibWindowOptions
         {
             Title = "Planet Doctor bench: engine",
-            Size = (options.WindowWidth, options.WindowHeight),
+            Size = size,
             TargetFrameRate = 0,
             VSync = false,
         });
         window.Open();
         World world = EngineScene.CreateWorld(field, options.Seed);
         EngineHost host = EngineScene.Boot(world, window, window);
-        FrameStats stats = FrameMeter.Measure(options.WarmupFrames, options.MeasuredFrames, () => host.Step(STEP));
+        FrameStats stats = FrameMeter.Measure(options.WarmupFrames, measuredFrames, () => host.Step(STEP));
         CheckDrawn(host, field);
+        world.Application.Quit();
+        host.Step(STEP);
         return stats;
     }
 

@@ -17,6 +17,19 @@ internal static class EngineScene
 
     public static string ResourcesRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The bench's data folder, where the window runs keep their art cache.</summary>
+    public static string DataFolder => Path.Combine(Path.GetTempPath(), "planet-doctor-bench");
+
+    /// <summary>Deletes the art cache, so the next window run learns the field's art afresh.</summary>
+    public static void ForgetArt()
+    {
+        string folder = Path.Combine(DataFolder, Engine.Assets.Atlases.SceneArt.CACHE_FOLDER);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The full path of the benchmark's SVG, or null when the build did not copy it.</summary>
     public static string? SpriteFile
     {
@@ -33,7 +46,7 @@ internal static class EngineScene
         var world = new World(new WorldOptions
         {
             Store = new MemoryKeyValueStore(),
-            Paths = new AppPaths(Path.Combine(Path.GetTempPath(), "planet-doctor-bench")),
+            Paths = new AppPaths(DataFolder),
             ResourcesRoot = ResourcesRoot,
             Seed = (ulong)seed,
         });

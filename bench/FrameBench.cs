@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace PlanetDoctor.Bench;
 
 /// <summary>
-/// The frame benchmark: for each sprite count, a bare raylib loop, the engine in a raylib window and the engine
-/// headless, printed as one table with the engine's budgets beside it.
+/// The frame benchmark: for each window size and sprite count, a bare raylib loop and the engine in a raylib window
+/// in alternating rounds (the ratio taken within each round, then its median and spread), and the engine headless
+/// once, printed as one table with the engine's budgets beside it.
 /// </summary>
 internal sealed class FrameBench
 {
@@ -14,6 +15,9 @@ internal sealed class FrameBench
 
     /// <summary>Engine window frame over bare raylib frame, at <see cref="TARGET_COUNT"/> sprites.</summary>
     public const double TARGET_RATIO = 1.25;
+
+    /// <summary>Frames of the engine run that learns the field's art before the rounds, so every round draws the same atlas.</summary>
+    private const int PRIMING_FRAMES = 30;
 
     private readonly BenchOptions _options;
 
@@ -31,22 +35,43 @@ internal sealed class FrameBench
         string? noWindow = _options.HeadlessOnly ? "--headless: the window runs are skipped" : Display.MissingReason();
         PrintHeader(noWindow);
         var rows = new List<BenchRow>();
-        foreach (int count in _options.Counts)
+        foreach ((int Width, int Height) size in _options.Windows)
         {
-            SpriteField field = SpriteField.Create(count, _options.Seed);
-            FrameStats? bare = null;
-            FrameStats? window = null;
-            if (noWindow == null)
+            foreach (int count in _options.Counts)
             {
-                Progress($"N = {count}: bare raylib");
-                bare = BareRaylibLoop.Run(field, _options, svg);
-                Progress($"N = {count}: engine window");
-                window = EngineLoops.RunWindow(field, _options);
-            }
+                SpriteField field = SpriteField.Create(count, _options.Seed);
+                RoundSeries? rounds = null;
+                if (noWindow == null)
+                {
+                    EngineScene.ForgetArt();
+                    EngineLoops.RunWindow(field, _options, size, PRIMING_FRAMES);
+                    rounds = new RoundSeries();
+                    for (int round = 0; round < _options.Rounds; round++)
+                    {
+                        Progress($"{size.Width}x{size.Height}, N = {count}: round {round + 1} of {_options.Rounds}");
+                        if (round % 2 == 0)
+                        {
+                            rounds.Bare.Add(BareRaylibLoop.Run(field, _options, svg, size, _options.MeasuredFrames));
+                            rounds.Engine.Add(EngineLoops.RunWindow(field, _options, size, _options.MeasuredFrames));
+                        }
+                        else
+                        {
+                            rounds.Engine.Add(EngineLoops.RunWindow(field, _options, size, _options.MeasuredFrames));
+                            rounds.Bare.Add(BareRaylibLoop.Run(field, _options, svg, size, _options.MeasuredFrames));
+                        }
+                    }
+                }
 
-            Progress($"N = {count}: engine headless");
-            FrameStats headless = EngineLoops.RunHeadless(field, _options);
-            rows.Add(new BenchRow(count, bare, window, headless));
+                // The headless frame does not depend on the window, so it is measured at the first size only.
+                FrameStats? headless = null;
+                if (size == _options.Windows[0])
+                {
+                    Progress($"N = {count}: engine headless");
+                    headless = EngineLoops.RunHeadless(field, _options);
+                }
+
+                rows.Add(new BenchRow(size, count, rounds, headless));
+            }
         }
 
         PrintTable(rows);
@@ -64,7 +89,7 @@ internal sealed class FrameBench
         Console.WriteLine($"  sprite {SpriteField.SPRITE_PATH}.svg at scale {SpriteField.SPRITE_SCALE.ToString(CultureInfo.InvariantCulture)}, drifting and spinning, one camera");
         if (noWindow == null)
         {
-            Console.WriteLine($"  window {_options.WindowWidth}x{_options.WindowHeight}, vsync off, fps cap off (SetTargetFPS(0)); DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}");
+            Console.WriteLine($"  {_options.Rounds} rounds per window size and count, bare and engine back to back, each first in turn; vsync off, fps cap off (SetTargetFPS(0)); DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}");
         }
         else
         {
@@ -76,48 +101,57 @@ internal sealed class FrameBench
 
     private static void PrintTable(List<BenchRow> rows)
     {
-        Console.WriteLine("         |   bare raylib   |  engine window  | engine headless |  window / bare  |    bytes/frame");
-        Console.WriteLine("       N |  median     p99 |  median     p99 |  median     p99 |  median     p99 |   window headless");
-        Console.WriteLine("---------+-----------------+-----------------+-----------------+-----------------+-------------------");
+        Console.WriteLine("           |       | bare raylib | engine window |  engine window / bare, per round  | engine headless |   bytes/frame");
+        Console.WriteLine("    window |     N |      median |        median |  median     min     max  p99 med |  median     p99 |  window headless");
+        Console.WriteLine("-----------+-------+-------------+---------------+-----------------------------------+-----------------+------------------");
         foreach (BenchRow row in rows)
         {
+            RoundSeries? r = row.Rounds;
+            double[]? ratios = r?.MedianRatios;
+            string size = $"{row.Window.Width}x{row.Window.Height}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{row.Count,8:N0} | {Ms(row.Bare?.MedianMs)} {Ms(row.Bare?.P99Ms)} | {Ms(row.Window?.MedianMs)} {Ms(row.Window?.P99Ms)} | {Ms(row.Headless.MedianMs)} {Ms(row.Headless.P99Ms)} | {Ratio(row.MedianRatio)} {Ratio(row.P99Ratio)} | {Bytes(row.Window?.BytesPerFrame)} {Bytes(row.Headless.BytesPerFrame)}"));
+                $"{size,10} | {row.Count,5:N0} | {Ms(r?.BareMedianMs),11} | {Ms(r?.EngineMedianMs),13} | {Ratio(ratios == null ? null : RoundSeries.Median(ratios))} {Ratio(ratios?.Min())} {Ratio(ratios?.Max())} {Ratio(r == null ? null : RoundSeries.Median(r.P99Ratios))} | {Ms(row.Headless?.MedianMs)} {Ms(row.Headless?.P99Ms)} | {Bytes(r?.EngineBytesPerFrame)} {Bytes(row.Headless?.BytesPerFrame)}"));
         }
 
         Console.WriteLine();
-        Console.WriteLine("  times in ms per frame; window / bare is the engine window frame over the bare raylib frame");
-        Console.WriteLine("  bytes/frame: managed bytes allocated on the frame thread over the measured frames, divided by their count");
+        Console.WriteLine("  times in ms per frame (median over the rounds of each run's median); engine window / bare is taken within each round");
+        Console.WriteLine("  bytes/frame: managed bytes allocated on the frame thread over the measured frames, divided by their count (worst round)");
         Console.WriteLine();
     }
 
-    private static void PrintTargets(List<BenchRow> rows, string? noWindow)
+    private void PrintTargets(List<BenchRow> rows, string? noWindow)
     {
         Console.WriteLine("Targets (reported, not gated):");
-        BenchRow? target = rows.Find(r => r.Count == TARGET_COUNT);
-        string ratioLine = string.Create(CultureInfo.InvariantCulture, $"  N = {TARGET_COUNT:N0}: engine window frame within {TARGET_RATIO:0.00}x of bare raylib: ");
-        if (target == null)
+        foreach (BenchRow target in rows.Where(r => r.Count == TARGET_COUNT))
         {
-            Console.WriteLine(ratioLine + $"not measured (no run at N = {TARGET_COUNT:N0})");
-        }
-        else if (target.MedianRatio == null)
-        {
-            Console.WriteLine(ratioLine + $"not measured ({noWindow})");
-        }
-        else
-        {
-            bool met = target.MedianRatio <= TARGET_RATIO && target.P99Ratio <= TARGET_RATIO;
+            string ratioLine = string.Create(CultureInfo.InvariantCulture,
+                $"  {target.Window.Width}x{target.Window.Height}, N = {TARGET_COUNT:N0}: engine window frame within {TARGET_RATIO:0.00}x of bare raylib: ");
+            if (target.Rounds == null)
+            {
+                Console.WriteLine(ratioLine + $"not measured ({noWindow})");
+                continue;
+            }
+
+            double[] ratios = target.Rounds.MedianRatios;
+            double median = RoundSeries.Median(ratios);
+            int within = ratios.Count(x => x <= TARGET_RATIO);
             Console.WriteLine(ratioLine + string.Create(CultureInfo.InvariantCulture,
-                $"median {target.MedianRatio:0.00}x, p99 {target.P99Ratio:0.00}x: {(met ? "met" : "NOT met")}"));
+                $"median of {ratios.Length} rounds {median:0.00}x (spread {ratios.Min():0.00}x-{ratios.Max():0.00}x, {within} of {ratios.Length} rounds within): {(median <= TARGET_RATIO ? "met" : "NOT met")}"));
         }
 
-        var parts = new List<string>();
+        if (!rows.Any(r => r.Count == TARGET_COUNT))
+        {
+            Console.WriteLine($"  engine window frame within {TARGET_RATIO:0.00}x of bare raylib: not measured (no run at N = {TARGET_COUNT:N0})");
+        }
+
         bool zero = true;
+        var parts = new List<string>();
         foreach (BenchRow row in rows)
         {
-            string window = row.Window == null ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"window {row.Window.BytesPerFrame:0.#} B, ");
-            parts.Add(string.Create(CultureInfo.InvariantCulture, $"N = {row.Count:N0}: {window}headless {row.Headless.BytesPerFrame:0.#} B"));
-            zero &= row.Headless.BytesPerFrame == 0 && (row.Window == null || row.Window.BytesPerFrame == 0);
+            double? window = row.Rounds?.EngineBytesPerFrame;
+            zero &= (row.Headless?.BytesPerFrame ?? 0) == 0 && (window ?? 0) == 0;
+            parts.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{row.Window.Width}x{row.Window.Height}, N = {row.Count:N0}: window {Bytes(window).Trim()} B, headless {Bytes(row.Headless?.BytesPerFrame).Trim()} B"));
         }
 
         Console.WriteLine($"  0 bytes allocated per frame after warm-up in the engine's update and draw: {(zero ? "met" : "NOT met")}");

@@ -21,5 +21,6 @@ return options.Mode switch
     BenchMode.Scene => new SceneBench(options).Run(),
     BenchMode.Shell => new ShellBench(options).Run(),
     BenchMode.Journey => new JourneyBench(options).Run(),
+    BenchMode.Startup => new StartupBench(options).Run(),
     _ => new FrameBench(options).Run(),
 };

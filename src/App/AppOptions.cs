@@ -26,9 +26,15 @@ public sealed class AppOptions
     /// <summary>The configuration server template ("http://127.0.0.1:8080/{0}/vellmoor/{1}"); none by default.</summary>
     public string? ConfigUrl { get; private set; }
 
+    /// <summary>Runs in real time and prints start-up times for the bench; see <see cref="StartupProbe"/>.</summary>
+    public bool Timings { get; private set; }
+
+    /// <summary>With <see cref="Timings"/>: visit every level after the menu and report memory.</summary>
+    public bool VisitAll { get; private set; }
+
     public string? Error { get; private set; }
 
-    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug] [--sound-probe] [--config-url TEMPLATE]";
+    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug] [--sound-probe] [--config-url TEMPLATE] [--timings [--visit-all]]";
 
     public static AppOptions Parse(string[] args)
     {
@@ -47,6 +53,12 @@ public sealed class AppOptions
                     break;
                 case "--sound-probe":
                     o.SoundProbe = true;
+                    break;
+                case "--timings":
+                    o.Timings = true;
+                    break;
+                case "--visit-all":
+                    o.VisitAll = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 0)

@@ -66,6 +66,11 @@ if (options.Headless)
 {
     var host = new EngineHost(world, new NullPlatform(), new NullRenderBackend());
     host.Boot(Install, firstScene);
+    if (options.Timings)
+    {
+        return RunTimed(host, new StartupProbe(world, options.VisitAll));
+    }
+
     int frames = options.Frames > 0 ? options.Frames : 600;
     for (int i = 0; i < frames && !host.HasQuit; i++)
     {
@@ -89,6 +94,11 @@ try
     world.Audio().UseBackend(audio);
     var host = new EngineHost(world, window, window);
     host.Boot(Install, firstScene);
+    if (options.Timings)
+    {
+        return RunTimed(host, new StartupProbe(world, options.VisitAll));
+    }
+
     SoundProbe? probe = options.SoundProbe ? new SoundProbe(world) : null;
     if (options.Frames <= 0 && probe == null)
     {
@@ -121,4 +131,27 @@ finally
 {
     audio.Dispose();
     window.Dispose();
+}
+
+// Real-time frames, as the game runs, until the probe has its figures (or a minute has gone).
+static int RunTimed(EngineHost host, StartupProbe probe)
+{
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    double last = 0;
+    while (!host.HasQuit && !probe.Done && clock.Elapsed.TotalSeconds < 60)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        host.Step(now - last);
+        last = now;
+        probe.AfterFrame();
+        if (host.RenderBackend is NullRenderBackend)
+        {
+            // Headless frames have no vsync to pace them.
+            Thread.Sleep(1);
+        }
+    }
+
+    host.World.Application.Quit();
+    host.Step(1.0 / 60.0);
+    return probe.Done ? 0 : 1;
 }

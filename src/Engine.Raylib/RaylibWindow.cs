@@ -32,6 +32,7 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
 
     public void Open()
     {
+        NativeHeap.ReturnLargeBlocks();
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
         RaylibApi.SetConfigFlags(_options.VSync ? flags | ConfigFlags.VSyncHint : flags);

@@ -23,6 +23,9 @@ public sealed class AtlasBuild
 
     public Dictionary<string, AtlasPlacement> Entries { get; }
 
+    /// <summary>True when the atlas was read back from the disk cache rather than rasterised.</summary>
+    public bool FromDisk { get; init; }
+
     /// <summary>Top-down premultiplied rows of one sprite, copied out of its page while the page still has pixels.</summary>
     public byte[]? CopyPixels(string spritePath)
     {

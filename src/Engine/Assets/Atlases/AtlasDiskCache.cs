@@ -77,7 +77,7 @@ public sealed class AtlasDiskCache
             Directory.CreateDirectory(Folder);
             byte[] bytes = Encode(build);
             string path = PathOf(build.Name, build.Key);
-            string temp = path + "." + Environment.ProcessId + ".tmp";
+            string temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
             string prefix = Safe(build.Name) + ".";
@@ -213,7 +213,7 @@ public sealed class AtlasDiskCache
                 }
             }
 
-            return new AtlasBuild(name, key, pixelsPerUnit, pages, entries);
+            return new AtlasBuild(name, key, pixelsPerUnit, pages, entries) { FromDisk = true };
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException)
         {

@@ -20,6 +20,9 @@ public sealed class AtlasRecord
     /// <summary>Set by a change since the record was last read or written.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>Counts changes, so an atlas built from an older state can be told apart.</summary>
+    public int Version { get; private set; }
+
     public IEnumerable<string> Paths => _paths.Keys;
 
     public bool Contains(string path) => _paths.ContainsKey(path);
@@ -34,6 +37,7 @@ public sealed class AtlasRecord
         }
 
         IsDirty = true;
+        Version++;
         return true;
     }
 
@@ -46,6 +50,7 @@ public sealed class AtlasRecord
 
         _paths[path] = true;
         IsDirty = true;
+        Version++;
         return true;
     }
 

@@ -28,6 +28,7 @@ public sealed class SceneArt
     private readonly List<Job> _jobs = new();
     private readonly HashSet<string> _inFlight = new(StringComparer.Ordinal);
     private readonly List<Sprite> _late = new();
+    private readonly Dictionary<string, int> _builtVersions = new(StringComparer.Ordinal);
     private IAtlasTextures? _textures;
     private AtlasDiskCache? _cache;
     private string _recording = PROJECT;
@@ -128,6 +129,12 @@ public sealed class SceneArt
 
             _jobs.RemoveAt(i--);
             Finish(job);
+            if (_jobs.Count == 0)
+            {
+                // The pages' pixels are garbage now, tens of megabytes of them; hand that memory back to the system
+                // while the loading screen still covers the change, rather than keep it committed for the next scene.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
         }
     }
 
@@ -218,6 +225,8 @@ public sealed class SceneArt
         {
             Release(scene);
         }
+
+        RecacheIfLearned(scene);
     }
 
     internal void OnSceneBuilding(string scene)
@@ -289,7 +298,35 @@ public sealed class SceneArt
 
     private string RecordFile(string scene) => Path.Combine(_cache!.Folder, AtlasNameOf(scene) + ".list");
 
-    private void StartFull(string scene, AtlasRecord record)
+    /// <summary>
+    /// A scene that learned sprites (or that some are drawn small) since its atlas was built has its new atlas built
+    /// into the disk cache in the background, so the next visit reads it instead of rasterising under the screen.
+    /// </summary>
+    private void RecacheIfLearned(string scene)
+    {
+        AtlasRecord record = RecordOf(scene);
+        if (_cache == null || !_builtVersions.TryGetValue(scene, out int built) || built == record.Version)
+        {
+            return;
+        }
+
+        _builtVersions[scene] = record.Version;
+        List<AtlasSource> sources = SourcesOf(scene, record);
+        string name = AtlasNameOf(scene);
+        float pixelsPerUnit = _world.Atlases.PixelsPerUnit;
+        AtlasDiskCache cache = _cache;
+        _ = Task.Run(() =>
+        {
+            AtlasSource[] sorted = AtlasBuilder.Sorted(sources);
+            string key = AtlasBuilder.Key(sorted, pixelsPerUnit);
+            if (!File.Exists(cache.PathOf(name, key)))
+            {
+                cache.Save(AtlasBuilder.Build(name, sorted, pixelsPerUnit, key));
+            }
+        });
+    }
+
+    private List<AtlasSource> SourcesOf(string scene, AtlasRecord record)
     {
         AtlasRecord project = RecordOf(PROJECT);
         var sources = new List<AtlasSource>();
@@ -301,7 +338,13 @@ public sealed class SceneArt
             }
         }
 
-        Start(scene, AtlasNameOf(scene), sources, cacheable: true);
+        return sources;
+    }
+
+    private void StartFull(string scene, AtlasRecord record)
+    {
+        _builtVersions[scene] = record.Version;
+        Start(scene, AtlasNameOf(scene), SourcesOf(scene, record), cacheable: true);
     }
 
     private void StartLate(string scene)
@@ -348,7 +391,7 @@ public sealed class SceneArt
             cache?.Save(build);
             return build;
         });
-        _jobs.Add(new Job(scene, paths, task));
+        _jobs.Add(new Job(scene, paths, task, System.Diagnostics.Stopwatch.StartNew()));
     }
 
     private void Finish(Job job)
@@ -370,11 +413,15 @@ public sealed class SceneArt
         }
 
         AtlasBuild build = job.Task.Result;
+        var sizes = new System.Text.StringBuilder();
         foreach (AtlasPage page in build.Pages)
         {
             page.TextureId = _textures!.UploadAtlasPage(page);
             page.Pixels = null;
+            sizes.Append(sizes.Length == 0 ? string.Empty : ", ").Append(page.Width).Append('x').Append(page.Height).Append(page.Mipmaps ? " mip" : string.Empty);
         }
+
+        EngineLog.Info($"SceneArt: {build.Name} ready, {build.Entries.Count} sprites on {build.Pages.Length} pages ({sizes}), {(build.FromDisk ? "read from the disk cache" : "rasterised")} in {job.Clock.Elapsed.TotalMilliseconds:0} ms");
 
         if (!_builds.TryGetValue(job.Scene, out List<AtlasBuild>? list))
         {
@@ -447,5 +494,5 @@ public sealed class SceneArt
         sprite.LateRequested = false;
     }
 
-    private sealed record Job(string Scene, string[] Paths, Task<AtlasBuild> Task);
+    private sealed record Job(string Scene, string[] Paths, Task<AtlasBuild> Task, System.Diagnostics.Stopwatch Clock);
 }
