@@ -21,6 +21,10 @@ internal static class BareRaylibLoop
         // The engine window's flags without the vsync hint.
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         RaylibApi.InitWindow(size.Width, size.Height, "Planet Doctor bench: bare raylib");
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened");
+        }
         RaylibApi.SetTargetFPS(0);
         Texture2D texture = default;
         try

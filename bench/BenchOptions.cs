@@ -30,6 +30,9 @@ internal sealed class BenchOptions
     /// <summary>Alternating rounds of the bare and the engine loop per window size and count.</summary>
     public int Rounds { get; private set; } = 5;
 
+    /// <summary>Set in a child run of the frame bench: the one loop ("bare" or "engine") it measures.</summary>
+    public string? OneLoop { get; private set; }
+
     /// <summary>The game's build the start-up mode launches; found next to the bench's repository when not given.</summary>
     public string? App { get; private set; }
 
@@ -85,6 +88,10 @@ internal sealed class BenchOptions
                     break;
                 case "startup":
                     o.Mode = BenchMode.Startup;
+                    break;
+                case "--one":
+                    string? loop = Next();
+                    o.OneLoop = loop is "bare" or "engine" ? loop : o.FailText("--one needs bare or engine");
                     break;
                 case "--app":
                     o.App = Next() ?? o.FailText("--app needs the game's PlanetDoctor.dll");

@@ -44,20 +44,22 @@ internal sealed class FrameBench
                 if (noWindow == null)
                 {
                     EngineScene.ForgetArt();
-                    EngineLoops.RunWindow(field, _options, size, PRIMING_FRAMES);
+                    Retried(() => InChild("engine", count, size, PRIMING_FRAMES));
                     rounds = new RoundSeries();
                     for (int round = 0; round < _options.Rounds; round++)
                     {
                         Progress($"{size.Width}x{size.Height}, N = {count}: round {round + 1} of {_options.Rounds}");
+                        FrameStats Bare() => Retried(() => InChild("bare", count, size));
+                        FrameStats Engine() => Retried(() => InChild("engine", count, size));
                         if (round % 2 == 0)
                         {
-                            rounds.Bare.Add(BareRaylibLoop.Run(field, _options, svg, size, _options.MeasuredFrames));
-                            rounds.Engine.Add(EngineLoops.RunWindow(field, _options, size, _options.MeasuredFrames));
+                            rounds.Bare.Add(Bare());
+                            rounds.Engine.Add(Engine());
                         }
                         else
                         {
-                            rounds.Engine.Add(EngineLoops.RunWindow(field, _options, size, _options.MeasuredFrames));
-                            rounds.Bare.Add(BareRaylibLoop.Run(field, _options, svg, size, _options.MeasuredFrames));
+                            rounds.Engine.Add(Engine());
+                            rounds.Bare.Add(Bare());
                         }
                     }
                 }
@@ -77,6 +79,73 @@ internal sealed class FrameBench
         PrintTable(rows);
         PrintTargets(rows, noWindow);
         return 0;
+    }
+
+    /// <summary>
+    /// Measures one window loop in a process of its own: every round starts alike, and raylib opening and closing
+    /// many windows in one process under Xvfb now and then fails to connect to the display.
+    /// </summary>
+    private FrameStats InChild(string loop, int count, (int Width, int Height) size, int? frames = null)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        string[] args =
+        [
+            typeof(FrameBench).Assembly.Location, "frames", "--one", loop,
+            "--counts", count.ToString(CultureInfo.InvariantCulture),
+            "--window", $"{size.Width}x{size.Height}",
+            "--warmup", _options.WarmupFrames.ToString(CultureInfo.InvariantCulture),
+            "--frames", (frames ?? _options.MeasuredFrames).ToString(CultureInfo.InvariantCulture),
+        ];
+        foreach (string arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        using var child = System.Diagnostics.Process.Start(info) ?? throw new InvalidOperationException("the bench could not start itself");
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        string? line = output.Split('\n').LastOrDefault(l => l.StartsWith("stats ", StringComparison.Ordinal));
+        if (child.ExitCode != 0 || line == null)
+        {
+            throw new InvalidOperationException($"the window could not be opened or the {loop} loop failed (exit {child.ExitCode})");
+        }
+
+        double[] v = line[6..].Split(' ').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        return new FrameStats(v[0], v[1], v[2], v[3], (int)v[4]);
+    }
+
+    /// <summary>Measures the one loop a child run was started for and prints its figures on one line.</summary>
+    public int RunOne()
+    {
+        SpriteField field = SpriteField.Create(_options.Counts[0], _options.Seed);
+        (int Width, int Height) size = (_options.WindowWidth, _options.WindowHeight);
+        FrameStats stats = _options.OneLoop == "bare"
+            ? BareRaylibLoop.Run(field, _options, EngineScene.SpriteFile!, size, _options.MeasuredFrames)
+            : EngineLoops.RunWindow(field, _options, size, _options.MeasuredFrames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"stats {stats.MedianMs:R} {stats.P99Ms:R} {stats.MaxMs:R} {stats.BytesPerFrame:R} {stats.Gen0Collections}"));
+        return 0;
+    }
+
+    /// <summary>Runs a child loop again when its window could not open.</summary>
+    private static FrameStats Retried(Func<FrameStats> run)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return run();
+            }
+            catch (InvalidOperationException e) when (attempt < 5 && e.Message.Contains("could not be opened", StringComparison.Ordinal))
+            {
+                Progress($"the window did not open ({e.Message}); trying again");
+                Thread.Sleep(500 * attempt);
+            }
+        }
     }
 
     private static void Progress(string text) => Console.Error.WriteLine($"  running {text}");

@@ -22,5 +22,6 @@ return options.Mode switch
     BenchMode.Shell => new ShellBench(options).Run(),
     BenchMode.Journey => new JourneyBench(options).Run(),
     BenchMode.Startup => new StartupBench(options).Run(),
+    BenchMode.Frames when options.OneLoop != null => new FrameBench(options).RunOne(),
     _ => new FrameBench(options).Run(),
 };

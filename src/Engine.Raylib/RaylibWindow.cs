@@ -37,6 +37,11 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
         RaylibApi.SetConfigFlags(_options.VSync ? flags | ConfigFlags.VSyncHint : flags);
         RaylibApi.InitWindow(1024, 576, _options.Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            // Raylib carries on without a window and crashes at the first draw; say so instead.
+            throw new InvalidOperationException("the window could not be opened (no display, or the display refused it)");
+        }
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(_options.TargetFrameRate);
         (int w, int h) = _options.Size ?? PickWindowSize();

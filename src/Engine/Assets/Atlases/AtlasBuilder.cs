@@ -12,7 +12,7 @@ namespace PlanetDoctor.Engine.Assets.Atlases;
 public static class AtlasBuilder
 {
     /// <summary>Moves whenever rasterising or packing changes what lands in the pixels, so old disk entries go stale.</summary>
-    public const int RASTERISER_VERSION = 2;
+    public const int RASTERISER_VERSION = 3;
 
     public const int MIPMAP_PADDING = 8;
 

@@ -1,7 +1,7 @@
 namespace PlanetDoctor.Engine.Assets.Atlases;
 
 /// <summary>
-/// Shelf packing of pictures into square-ish pages: tallest first, left to right in rows, a new page when one is full.
+/// Shelf packing of pictures into square-ish pages (any size up to the limit, not only powers of two): tallest first, left to right in rows, a new page when one is full.
 /// Every picture keeps <see cref="PADDING"/> pixels of its own extruded edge on each side, so bilinear sampling at its
 /// border never reads a neighbour.
 /// </summary>
@@ -10,6 +10,7 @@ public static class AtlasPacker
     public const int PADDING = 2;
     public const int MAX_PAGE = 4096;
     private const int MIN_PAGE = 256;
+    private const int PAGE_STEP = 64;
 
     /// <summary>
     /// Places the sizes in order of the input; returns the placements and each page's size. With <paramref name="align"/>
@@ -41,13 +42,9 @@ public static class AtlasPacker
             return byHeight != 0 ? byHeight : a.CompareTo(b);
         });
 
-        int pageWidth = MIN_PAGE;
-        while (pageWidth < maxPage && ((long)pageWidth * pageWidth < area * 1.15 || pageWidth < widest))
-        {
-            pageWidth *= 2;
-        }
-
-        pageWidth = Math.Min(pageWidth, maxPage);
+        // Pages need not be powers of two: a square-ish width with a little slack, at least the widest picture.
+        int pageWidth = (int)Math.Ceiling(Math.Sqrt(area * 1.1));
+        pageWidth = Math.Min(maxPage, RoundUp(Math.Max(MIN_PAGE, Math.Max(widest, pageWidth)), PAGE_STEP));
         var pages = new List<(int Width, int Height)>();
         int page = 0;
         int x = 0;

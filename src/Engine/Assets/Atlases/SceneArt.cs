@@ -313,7 +313,7 @@ public sealed class SceneArt
         _builtVersions[scene] = record.Version;
         List<AtlasSource> sources = SourcesOf(scene, record);
         string name = AtlasNameOf(scene);
-        float pixelsPerUnit = _world.Atlases.PixelsPerUnit;
+        float pixelsPerUnit = PixelsPerUnitOf(scene);
         AtlasDiskCache cache = _cache;
         _ = Task.Run(() =>
         {
@@ -369,7 +369,7 @@ public sealed class SceneArt
             return;
         }
 
-        float pixelsPerUnit = _world.Atlases.PixelsPerUnit;
+        float pixelsPerUnit = PixelsPerUnitOf(scene);
         AtlasDiskCache? cache = cacheable ? _cache : null;
         string[] paths = new string[sources.Count];
         for (int i = 0; i < sources.Count; i++)
@@ -392,6 +392,17 @@ public sealed class SceneArt
             return build;
         });
         _jobs.Add(new Job(scene, paths, task, System.Diagnostics.Stopwatch.StartNew()));
+    }
+
+    /// <summary>
+    /// The platform's resolution, unless whoever answers atlas requests has a record for this scene's atlas that
+    /// names another raster scale (pixels per SVG unit).
+    /// </summary>
+    private float PixelsPerUnitOf(string scene)
+    {
+        float pixelsPerUnit = _world.Atlases.PixelsPerUnit;
+        _world.Atlases.Request(scene, atlas => pixelsPerUnit = atlas.Scale > 0f ? atlas.Scale * Sprite.UNITS_PER_WORLD : pixelsPerUnit);
+        return pixelsPerUnit;
     }
 
     private void Finish(Job job)
