@@ -75,6 +75,33 @@ public sealed class SceneArtLoading : IDisposable
     }
 
     [Fact]
+    public void ASpriteDrawnSmallGetsMipmapsFromTheNextLaunchReadyCached()
+    {
+        (EngineFixture first, _, _) = Launch();
+        first.Boot("Menu");
+        Assert.False(Sprite(first, "Art/menu").AtlasPage!.Mipmaps);
+        string cache = Path.Combine(first.DataDir, SceneArt.CACHE_FOLDER);
+        string built = Directory.GetFiles(cache, "Menu.x2.*.atlas").Single();
+        first.World.Art.OnSpriteDrawnSmall(Sprite(first, "Art/menu"));
+        first.World.Scenes.LoadScene("Game");
+        StepUntilLoaded(first, "Game");
+
+        // Leaving the menu rebuilt its atlas into the disk cache in the background, in place of the old one.
+        for (int i = 0; i < 1000 && Directory.GetFiles(cache, "Menu.x2.*.atlas").SequenceEqual([built]); i++)
+        {
+            Thread.Sleep(5);
+        }
+
+        Assert.NotEqual(built, Directory.GetFiles(cache, "Menu.x2.*.atlas").Single());
+
+        (EngineFixture second, AtlasTextureProbe gpu, Dictionary<string, bool> bound) = Launch(copyCacheFrom: first);
+        second.Boot("Menu");
+        Assert.True(bound["Menu"]);
+        Assert.True(Sprite(second, "Art/menu").AtlasPage!.Mipmaps);
+        Assert.False(Sprite(second, "Art/shared").AtlasPage!.Mipmaps);
+    }
+
+    [Fact]
     public void HeadlessRunsNeverRasterise()
     {
         var f = new EngineFixture(resourcesRoot: _art);
