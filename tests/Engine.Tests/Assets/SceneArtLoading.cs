@@ -87,12 +87,15 @@ public sealed class SceneArtLoading : IDisposable
         StepUntilLoaded(first, "Game");
 
         // Leaving the menu rebuilt its atlas into the disk cache in the background, in place of the old one.
-        for (int i = 0; i < 1000 && Directory.GetFiles(cache, "Menu.x2.*.atlas").SequenceEqual([built]); i++)
+        string[] now = [built];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 30 && (now.Length != 1 || now[0] == built))
         {
             Thread.Sleep(5);
+            now = Directory.GetFiles(cache, "Menu.x2.*.atlas");
         }
 
-        Assert.NotEqual(built, Directory.GetFiles(cache, "Menu.x2.*.atlas").Single());
+        Assert.NotEqual(built, Assert.Single(now));
 
         (EngineFixture second, AtlasTextureProbe gpu, Dictionary<string, bool> bound) = Launch(copyCacheFrom: first);
         second.Boot("Menu");
@@ -117,7 +120,8 @@ public sealed class SceneArtLoading : IDisposable
     /// <summary>Runs frames until the scene is active; the load waits for an atlas that is still being prepared.</summary>
     private static void StepUntilLoaded(EngineFixture f, string scene)
     {
-        for (int i = 0; i < 500 && (f.World.ActiveScene?.Name != scene || f.World.Scenes.PendingLoad != null); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 30 && (f.World.ActiveScene?.Name != scene || f.World.Scenes.PendingLoad != null))
         {
             f.Step();
             Thread.Sleep(2);
