@@ -24,13 +24,15 @@ public static class GameComposition
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
+        world.Scenes.Register(nameof(LevelId.FlyToSickCharacter), FlyToSickCharacterScene.Definition());
         world.Scenes.Register(nameof(LevelId.MeetCharacter), MeetCharacterScene.Definition());
         world.Scenes.Register(nameof(LevelId.ChooseMinigame), ChooseMinigameScene.Definition());
         world.Scenes.Register(nameof(LevelId.ReturnToHome), ReturnToHomeScene.Definition());
         world.Scenes.Register(SystemDialogDemoScene.NAME, SystemDialogDemoScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
-            if (level is not LevelId.Logo and not LevelId.ChooseDisease and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome)
+            if (level is not LevelId.Logo and not LevelId.ChooseDisease and not LevelId.FlyToSickCharacter and not LevelId.MeetCharacter
+                and not LevelId.ChooseMinigame and not LevelId.ReturnToHome)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }

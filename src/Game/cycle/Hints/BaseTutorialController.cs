@@ -31,6 +31,9 @@ public class BaseTutorialController : Behaviour
     private float _userInactiveTimer;
     private int _wrongActionsCount;
 
+    /// <summary>The tapping hand every tap hint of the scene shows.</summary>
+    public Template? TapTutorialPrefab { get => _tapTutorialPrefab; init => _tapTutorialPrefab = value; }
+
     public bool _tutorialInProgress => _activeTutorialItem != null;
 
     public BaseTutorialItem? ActiveTutorialItem => _activeTutorialItem;

@@ -12,6 +12,12 @@ public class TapTutorialAnimation : Behaviour
     internal SpriteRenderer? _spriteRenderer;
     private Sequence? _tutorialTween;
 
+    /// <summary>What presses; this object when none is set.</summary>
+    public Transform? TutorialHand { get => _tutorialHand; init => _tutorialHand = value; }
+
+    /// <summary>The hand's picture, faded in and out.</summary>
+    public SpriteRenderer? SpriteRenderer { get => _spriteRenderer; init => _spriteRenderer = value; }
+
     protected override void OnEnable()
     {
         Transform hand = _tutorialHand ?? Transform;

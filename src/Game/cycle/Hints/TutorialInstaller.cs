@@ -7,6 +7,8 @@ public class TutorialInstaller : Installer
 {
     internal BaseTutorialController? _tutorialController;
 
+    public BaseTutorialController? TutorialController { get => _tutorialController; init => _tutorialController = value; }
+
     public override void InstallBindings()
     {
         if (_tutorialController == null)

@@ -12,12 +12,29 @@ public class DiscreteProgressBar : BaseSceneProgressBar
     internal float _maskMinPos;
     internal float _maskMaxPos;
 
+    // The label is rewritten only when the numbers it shows change, so a bar set every frame makes no new text.
+    private float _shownUser = float.NaN;
+    private float _shownTotal = float.NaN;
+
+    /// <summary>The "3/10" label.</summary>
+    public Label? Progress { get => _progress; init => _progress = value; }
+
+    /// <summary>What moves along x with the progress.</summary>
+    public Transform? Mask { get => _mask; init => _mask = value; }
+
+    public float MaskMinPos { get => _maskMinPos; init => _maskMinPos = value; }
+
+    public float MaskMaxPos { get => _maskMaxPos; init => _maskMaxPos = value; }
+
     public override void Initialize() => MoveMask(_maskMinPos);
 
     public override void SetProgress(float userProgress, float totalProgress)
     {
-        if (_progress != null)
+        float user = MathF.Round(userProgress, MidpointRounding.AwayFromZero);
+        if (_progress != null && (user != _shownUser || totalProgress != _shownTotal))
         {
+            _shownUser = user;
+            _shownTotal = totalProgress;
             _progress.Text = BaseSceneController.FormatProgress(userProgress, totalProgress);
         }
 

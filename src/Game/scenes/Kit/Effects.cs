@@ -1,3 +1,5 @@
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Animation;
 using PlanetDoctor.Engine.Assets;
 using PlanetDoctor.Engine.Particles;
 using PlanetDoctor.Engine.Rendering;
@@ -5,7 +7,10 @@ using PlanetDoctor.Engine.Scenes;
 
 namespace PlanetDoctor.Game.Scenes.Kit;
 
-/// <summary>The small effects builders place: a one-shot burst of a picture, played from code.</summary>
+/// <summary>
+/// The effects builders place: a one-shot burst of a picture played from code, a particle system from a shipped
+/// preset, and an animator running a shipped controller.
+/// </summary>
 public static class Effects
 {
     private const float BURST_SECONDS = 0.6f;
@@ -33,5 +38,43 @@ public static class Effects
         ps.SortingOrder = BURST_ORDER;
         ps.Sprite = obj.World.Resources.Load<Sprite>(art);
         return ps;
+    }
+
+    /// <summary>A particle system set up from a preset of "Art/Particles" (a missing or broken one is logged and stays at its defaults).</summary>
+    public static ParticleSystem Effect(this SceneObject obj, string preset)
+    {
+        ParticleSystem system = obj.AddComponent<ParticleSystem>();
+        string path = "Art/Particles/" + preset;
+        TextAsset? text = obj.World.Resources.Load<TextAsset>(path);
+        if (text == null)
+        {
+            EngineLog.Error($"Effects: missing particle preset {path}");
+            return system;
+        }
+
+        try
+        {
+            ParticlePreset.Parse(text.Text).ApplyTo(system);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            EngineLog.Error($"Effects: particle preset {path} could not be read: {e.Message}");
+        }
+
+        return system;
+    }
+
+    /// <summary>An animator running a controller of "Art/Animators".</summary>
+    public static Animator Animated(this SceneObject obj, string controller)
+    {
+        Animator animator = obj.AddComponent<Animator>();
+        string path = "Art/Animators/" + controller;
+        animator.Controller = obj.World.Resources.Load<AnimatorController>(path);
+        if (animator.Controller == null)
+        {
+            EngineLog.Error($"Effects: missing animator controller {path}");
+        }
+
+        return animator;
     }
 }
