@@ -25,4 +25,7 @@ internal enum BenchMode
 
     /// <summary>Time to the first frame and to the interactive menu, cold and warm, and memory after every scene.</summary>
     Startup,
+
+    /// <summary>Frame times and allocations of the flight to the patient, per region, on the game's headless host.</summary>
+    Flight,
 }

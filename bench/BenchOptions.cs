@@ -6,7 +6,7 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|shell|journey|startup] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--rounds 5] [--window WxH] [--headless] [--app PlanetDoctor.dll]\n" +
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|shell|journey|startup|flight] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--rounds 5] [--window WxH] [--headless] [--app PlanetDoctor.dll]\n" +
         "       PlanetDoctor.Bench compare BEFORE_DIR AFTER_DIR";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
@@ -98,6 +98,9 @@ internal sealed class BenchOptions
                     break;
                 case "--rounds":
                     o.Rounds = ParseCount(Next(), allowZero: false) ?? o.Fail("--rounds needs a positive number");
+                    break;
+                case "flight":
+                    o.Mode = BenchMode.Flight;
                     break;
                 case "--headless":
                     o.HeadlessOnly = true;

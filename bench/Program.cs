@@ -23,5 +23,6 @@ return options.Mode switch
     BenchMode.Journey => new JourneyBench(options).Run(),
     BenchMode.Startup => new StartupBench(options).Run(),
     BenchMode.Frames when options.OneLoop != null => new FrameBench(options).RunOne(),
+    BenchMode.Flight => new FlightBench(options).Run(),
     _ => new FrameBench(options).Run(),
 };

@@ -12,9 +12,13 @@ public class DiscreteProgressBar : BaseSceneProgressBar
     internal float _maskMinPos;
     internal float _maskMaxPos;
 
-    // The label is rewritten only when the numbers it shows change, so a bar set every frame makes no new text.
+    // Bars up to this total make all their label texts at once, so a bar moved every frame makes no new text.
+    private const int MAX_KEPT_TEXTS = 1000;
+
     private float _shownUser = float.NaN;
     private float _shownTotal = float.NaN;
+    private string[] _texts = [];
+    private float _textsTotal = float.NaN;
 
     /// <summary>The "3/10" label.</summary>
     public Label? Progress { get => _progress; init => _progress = value; }
@@ -35,11 +39,32 @@ public class DiscreteProgressBar : BaseSceneProgressBar
         {
             _shownUser = user;
             _shownTotal = totalProgress;
-            _progress.Text = BaseSceneController.FormatProgress(userProgress, totalProgress);
+            _progress.Text = TextOf(user, totalProgress);
         }
 
         float share = totalProgress > 0f ? Math.Clamp(userProgress / totalProgress, 0f, 1f) : 0f;
         MoveMask(_maskMinPos + ((_maskMaxPos - _maskMinPos) * share));
+    }
+
+    private string TextOf(float user, float total)
+    {
+        if (total != _textsTotal)
+        {
+            _textsTotal = total;
+            _texts = total >= 0f && total <= MAX_KEPT_TEXTS && total == MathF.Floor(total) ? new string[(int)total + 1] : [];
+            for (int i = 0; i < _texts.Length; i++)
+            {
+                _texts[i] = BaseSceneController.FormatProgress(i, total);
+            }
+        }
+
+        int index = (int)user;
+        if (index < 0 || index >= _texts.Length || index != user)
+        {
+            return BaseSceneController.FormatProgress(user, total);
+        }
+
+        return _texts[index];
     }
 
     private void MoveMask(float x)
