@@ -35,7 +35,7 @@ public static class FlyToSickCharacterScene
 
     // The vehicle flies between these heights; obstacles stand in sixths of their own band.
     private static readonly Vector3 FlightBottom = new(0f, -2.6f, -0.3f);
-    private static readonly Vector3 FlightTop = new(0f, 4.4f, -0.3f);
+    private static readonly Vector3 FlightTop = new(0f, 3.7f, -0.3f);
     private static readonly Vector3 ObstacleBottom = new(0f, -2f, 0f);
     private static readonly Vector3 ObstacleTop = new(0f, 4f, 0f);
     private static readonly Vector3 VehicleStart = new(0f, 0.5f, -0.3f);
@@ -54,6 +54,7 @@ public static class FlyToSickCharacterScene
     // On the sky camera: far behind the world, in front of nothing.
     private static readonly Vector3 SkyOnCamera = new(0f, 0f, 120f);
     private static readonly Vector3 CloudsOnCamera = new(0f, 2.6f, 115f);
+    private static readonly Vector3 ConfettiOnCamera = new(0f, -3f, 99f);
     private static readonly (Vector3 At, int Picture)[] CloudRow =
     [
         (new(-14f, 0.4f, 0f), 1), (new(-9f, -0.6f, 0.1f), 2), (new(-4f, 0.6f, 0f), 1), (new(1f, -0.5f, 0.1f), 2),
@@ -99,7 +100,8 @@ public static class FlyToSickCharacterScene
             Top = world.Child("ObstacleTop").At(ObstacleTop).Transform,
             Bottom = world.Child("ObstacleBottom").At(ObstacleBottom).Transform,
         });
-        Transform preWin = world.Child("PreWinConfetti").At(VehicleStart).Transform;
+        // The win's confetti goes with the camera, so it bursts in the view wherever the road ends.
+        Transform preWin = cameraObject.Child("PreWinConfetti").At(ConfettiOnCamera).Transform;
         preWin.SceneObject.Effect("PreWinConfetti");
 
         SceneObject ui = root.Child("UI").OnLayer(Layers.UI);

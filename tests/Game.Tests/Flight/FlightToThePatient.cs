@@ -104,7 +104,7 @@ public sealed class FlightToThePatient
         // Held long enough, it rests at the top of the band with no vertical speed.
         run.Press();
         run.Host.Advance(3);
-        Assert.Equal(4.4f, run.Skyvane.Transform.Position.Y, 3);
+        Assert.Equal(3.7f, run.Skyvane.Transform.Position.Y, 3);
         Assert.Equal(0f, run.Skyvane.VerticalSpeed);
     }
 
