@@ -1,6 +1,7 @@
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Flight;
 using PlanetDoctor.Game.Tests.Journey;
 using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
@@ -18,7 +19,9 @@ public sealed class ScreenEvents
         Go(host, "GoChooseDisease", "ChooseDisease");
         PlanetTaps.Pick(host, "Bopbop");
         host.Advance(0.2);
-        Go(host, "GoMeetCharacter", "MeetCharacter");
+        FlightRun.FlyShortRoadAndGoOn(host);
+        host.RunUntilScene("MeetCharacter");
+        host.Advance(0.2);
         JourneyTaps.Continue(host);
         Go(host, "GoChooseMinigame", "ChooseMinigame");
         JourneyTaps.PickCrew(host, "Tumblo");

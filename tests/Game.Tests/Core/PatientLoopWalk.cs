@@ -1,16 +1,14 @@
-using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Planet;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Flight;
 using PlanetDoctor.Game.Tests.Journey;
-using PlanetDoctor.Game.Remote.Tuning;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
 
 public sealed class PatientLoopWalk
 {
-    private const float SHORT_ROAD = 30f;
 
     [Fact]
     public void LogoLeadsToTheMainMenuBehindTheLoadingScreen()
@@ -45,7 +43,9 @@ public sealed class PatientLoopWalk
             PlanetTaps.Pick(host, patient);
             host.Advance(0.2);
             Assert.Equal(patient, cycle.CurrentCycle.CurrentCharacterForHeal.ToString());
-            Fly(host);
+            FlightRun.FlyShortRoadAndGoOn(host);
+            host.RunUntilScene("MeetCharacter");
+            host.Advance(0.2);
             JourneyTaps.Continue(host);
             // Healed: the win window first; the crew's games come once it is closed.
             GoThroughWindow(host, "GoChooseMinigame", "Win", "ChooseMinigame");
@@ -76,19 +76,6 @@ public sealed class PatientLoopWalk
         host.Advance(0.5);
         Assert.Null(host.Find<ChooseDiseaseSceneController>()!.Picked);
         Assert.Equal("ChooseDisease", host.SceneName);
-    }
-
-    /// <summary>Flies a short road with the finger on the hold button, then closes the win popup.</summary>
-    private static void Fly(GameTestHost host)
-    {
-        host.Resolve<ConfigDownloader>().GameplayConfig.FlyToSickCharacter_RoadLenght = SHORT_ROAD;
-        SceneObject button = host.Find("FlyToSickCharacter/UI/HoldButton");
-        host.Platform.Pointer = host.ScreenPointOf(button);
-        host.Platform.PointerDown = true;
-        host.RunUntil(() => host.FindOrNull("ContinueButton")?.ActiveInHierarchy == true, timeout: 60, because: "the win popup after the flight");
-        host.Platform.PointerDown = false;
-        host.Advance(4);
-        Go(host, "ContinueButton", "MeetCharacter");
     }
 
     private static void Go(GameTestHost host, string button, string scene)

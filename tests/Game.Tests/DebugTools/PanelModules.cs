@@ -7,6 +7,7 @@ using PlanetDoctor.Game.Cycle.Journey;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Remote.Monetization;
 using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Flight;
 using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
@@ -44,6 +45,14 @@ public sealed class PanelModules : IDisposable
         if (level == LevelId.ChooseDisease)
         {
             PlanetTaps.Pick(_host, _host.Resolve<CycleHolder>().CurrentCycle.SickCharacters[0].CharacterName.ToString());
+            return;
+        }
+
+        if (level == LevelId.FlyToSickCharacter)
+        {
+            // The flight has its own gameplay; it goes on by flying to the patient.
+            FlightRun.FlyShortRoadAndGoOn(_host);
+            _host.RunUntilScene(nameof(LevelId.MeetCharacter));
             return;
         }
 

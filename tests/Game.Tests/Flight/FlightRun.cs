@@ -2,6 +2,7 @@ using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Cycle.Flight;
 using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Remote.Tuning;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Flight;
@@ -9,6 +10,8 @@ namespace PlanetDoctor.Game.Tests.Flight;
 /// <summary>A flight to one patient on the game host, with the player's finger on the hold button or off it.</summary>
 internal sealed class FlightRun : IDisposable
 {
+    public const float SHORT_ROAD = 30f;
+
     public FlightRun(CharacterName patient)
     {
         Host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
@@ -48,4 +51,22 @@ internal sealed class FlightRun : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>
+    /// From a flight that has just loaded: flies a road shortened through the tuning record with the finger on the
+    /// hold button, waits for the win popup and closes it, which leads on to the meeting.
+    /// </summary>
+    public static void FlyShortRoadAndGoOn(GameTestHost host, float road = SHORT_ROAD)
+    {
+        host.RunUntilScene("FlyToSickCharacter");
+        // The loading screen goes first, as a player would wait for it.
+        host.Advance(0.3);
+        host.Resolve<ConfigDownloader>().GameplayConfig.FlyToSickCharacter_RoadLenght = road;
+        host.Platform.Pointer = host.ScreenPointOf(host.Find("FlyToSickCharacter/UI/HoldButton"));
+        host.Platform.PointerDown = true;
+        host.RunUntil(() => host.FindOrNull("ContinueButton")?.ActiveInHierarchy == true, timeout: 60, because: "the win popup after the flight");
+        host.Platform.PointerDown = false;
+        host.Advance(4);
+        host.Tap("ContinueButton");
+    }
 }
