@@ -124,6 +124,26 @@ public sealed class FlightToThePatient
         Assert.Equal(1f, run.Skyvane.SpeedCoef);
     }
 
+    [Fact]
+    public void TheHoldHintGoesAtTheFirstPressAndEachObstacleComingIntoViewOffersItWhenLowOrWithdrawsIt()
+    {
+        using var run = new FlightRun(CharacterName.Merrow);
+        FlyToSickCharacterControlButton button = run.Controller.ControlButton!;
+        Assert.True(button.IsAvailable);
+        run.Press();
+        run.Lift();
+        Assert.False(button.IsAvailable);
+
+        IReadOnlyList<FlyToSickCharacterObstacle> placed = run.Controller.ObstacleGenerator!.GeneratedObstacles;
+        for (int i = 0; i < 4; i++)
+        {
+            // An obstacle comes into view when it reaches the view's right edge.
+            run.Host.RunUntil(() => placed.Count > i && InView(run, placed[i]), timeout: 60, because: $"obstacle {i + 1} in view");
+            run.Host.Step();
+            Assert.Equal(placed[i].Transform.Position.Y < FlyToSickCharacterObstacle.LOW_OBSTACLE_Y, button.IsAvailable);
+        }
+    }
+
     [Theory]
     [InlineData(0f, 1f - (0.01f / 17f))]
     [InlineData(3f, 1f - (0.01f / 17f))]
@@ -142,6 +162,12 @@ public sealed class FlightToThePatient
             Assert.True(FlightObstacleTemplates.All.Count(t => FlightObstacleChooser.Allows(t, mask)) >= 2, $"{region} has fewer than two obstacle kinds");
             Assert.Contains(FlightTerrainTemplates.All, t => t.Location == region);
         }
+    }
+
+    private static bool InView(FlightRun run, FlyToSickCharacterObstacle obstacle)
+    {
+        Camera camera = run.Controller.CameraFollow!.Camera!;
+        return obstacle.Transform.Position.X <= camera.Transform.Position.X + (camera.ViewWidth / 2f);
     }
 
     private static int Pooled(FlyToSickCharacterTerrainGenerator generator)
