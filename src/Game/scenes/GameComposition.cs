@@ -21,6 +21,7 @@ public static class GameComposition
         SoundTemplates.Register(world);
         world.Scenes.Register(nameof(LevelId.Logo), LogoScene.Definition());
         world.Scenes.Register(nameof(LevelId.ChooseDisease), ChooseDiseaseScene.Definition());
+        world.Scenes.Register(nameof(LevelId.MainMenu), MainMenuScene.Definition());
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
@@ -31,8 +32,8 @@ public static class GameComposition
         world.Scenes.Register(SystemDialogDemoScene.NAME, SystemDialogDemoScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
-            if (level is not LevelId.Logo and not LevelId.ChooseDisease and not LevelId.FlyToSickCharacter and not LevelId.MeetCharacter
-                and not LevelId.ChooseMinigame and not LevelId.ReturnToHome)
+            if (level is not LevelId.Logo and not LevelId.MainMenu and not LevelId.ChooseDisease and not LevelId.FlyToSickCharacter
+                and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }

@@ -16,7 +16,7 @@ public sealed class ScreenEvents
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
         CycleHolder cycle = host.Resolve<CycleHolder>();
         host.Step();
-        Go(host, "GoChooseDisease", "ChooseDisease");
+        Go(host, "PlayButton", "ChooseDisease");
         PlanetTaps.Pick(host, "Bopbop");
         host.Advance(0.2);
         FlightRun.FlyShortRoadAndGoOn(host);

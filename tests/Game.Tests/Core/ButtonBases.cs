@@ -11,7 +11,7 @@ namespace PlanetDoctor.Game.Tests.Core;
 
 public sealed class ButtonBases : IDisposable
 {
-    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu" });
+    private readonly GameTestHost _host = MenuStage.Cleared(new GameTestHost(new GameTestOptions { StartScene = "MainMenu" }));
 
     public void Dispose() => _host.Dispose();
 
@@ -67,9 +67,13 @@ public sealed class ButtonBases : IDisposable
         var events = new List<string>();
         changer.OnLoadScreenShow += () => events.Add("show");
         changer.OnLoadScreenHide += () => events.Add("hide");
-        _host.Find<LevelChangerButton>(b => b.LevelId == LevelId.ChooseDisease)!._withLoadScreen = false;
+        LevelChangerButton go = _host.Find("MainMenu/UI").Child("Go").OnLayer(Layers.UI).At(0f, 1f)
+            .Button(JourneySceneStandIn.BUTTON_ART, new LevelChangerButton { LevelId = LevelId.ChooseDisease }, "Go");
+        go._withLoadScreen = false;
+        _host.World.ActiveScene!.Container!.Inject(go);
+        _host.Step();
 
-        _host.Tap("GoChooseDisease");
+        _host.Tap(go.SceneObject);
         _host.RunUntilScene("ChooseDisease");
         _host.Advance(0.5);
         Assert.Empty(events);

@@ -38,12 +38,12 @@ public sealed class InputLock
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
         object owner = new();
         InputBlockManager.SetInputState(owner, false);
-        host.Tap("GoChooseDisease", allowOther: true);
+        host.Tap("PlayButton", allowOther: true);
         host.Advance(0.5);
         Assert.Equal("MainMenu", host.SceneName);
 
         InputBlockManager.SetInputState(owner, true);
-        host.Tap("GoChooseDisease");
+        host.Tap("PlayButton");
         host.RunUntilScene("ChooseDisease");
     }
 }

@@ -34,7 +34,7 @@ public sealed class PatientLoopWalk
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
         CycleHolder cycle = host.Resolve<CycleHolder>();
         string[] crew = ["Tumblo", "Quibbo", "Flonka", "Munkel", "Ziggit"];
-        Go(host, "GoChooseDisease", "ChooseDisease");
+        Go(host, "PlayButton", "ChooseDisease");
         for (int i = 0; i < 5; i++)
         {
             string patient = cycle.CurrentCycle.SickCharacters[i].CharacterName.ToString();
@@ -101,7 +101,7 @@ public sealed class PatientLoopWalk
     public void TapsDuringTheLoadingScreenReachNothingBelowIt()
     {
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
-        host.Tap("GoChooseDisease");
+        host.Tap("PlayButton");
         host.RunUntilScene("ChooseDisease");
 
         // The screen is still up for its hide wait; the button under it must not start a pick.

@@ -22,7 +22,7 @@ public sealed class UnusableStorage : IDisposable
         presents.GetConfig(PresentID.Whale).IsUnlocked = true;
         presents.Save();
         host.Resolve<PlanetImprovementsConfigHolder>().Save();
-        host.Tap("GoChooseDisease");
+        host.Tap("PlayButton");
         host.RunUntilScene("ChooseDisease");
 
         Assert.Single(host.Log, l => l.Message.Contains("cannot be used", StringComparison.Ordinal));

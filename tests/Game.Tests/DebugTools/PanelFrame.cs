@@ -128,7 +128,7 @@ public sealed class PanelFrame
         host.Tap(Assert.Single(bar.Actions) is { } key ? bar.ButtonOf(key)!.SceneObject : null!);
         Assert.Equal(10, wins);
 
-        host.Tap("GoChooseDisease");
+        host.Tap("PlayButton");
         host.RunUntilScene("ChooseDisease");
         Assert.Empty(bar.Actions);
         Assert.False(bar.SceneObject.ActiveSelf);

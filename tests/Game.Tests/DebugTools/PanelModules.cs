@@ -42,6 +42,13 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
+        if (level == LevelId.MainMenu)
+        {
+            _host.Tap("PlayButton");
+            _host.RunUntilScene("ChooseDisease");
+            return;
+        }
+
         if (level == LevelId.ChooseDisease)
         {
             PlanetTaps.Pick(_host, _host.Resolve<CycleHolder>().CurrentCycle.SickCharacters[0].CharacterName.ToString());
@@ -80,7 +87,7 @@ public sealed class PanelModules : IDisposable
 
         popups.ClosePopup();
         _host.RunUntil(() => popups.Count == 0 && !popups.IsInTransition && InputBlockManager.IsInputEnabled, because: $"{id} to close");
-        _host.Tap("GoChooseDisease");
+        _host.Tap("PlayButton");
         _host.RunUntilScene("ChooseDisease");
     }
 

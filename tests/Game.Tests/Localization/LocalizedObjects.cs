@@ -9,13 +9,14 @@ using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Sprites;
 using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Game.Scenes.Kit;
+using PlanetDoctor.Game.Tests.Core;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Localization;
 
 public sealed class LocalizedObjects : IDisposable
 {
-    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu" });
+    private readonly GameTestHost _host = MenuStage.Cleared(new GameTestHost(new GameTestOptions { StartScene = "MainMenu" }));
 
     public void Dispose() => _host.Dispose();
 

@@ -113,11 +113,11 @@ public sealed class PopupScreenTimings : IDisposable
     public void TouchesMeantForTheSceneAreSwallowedWhileAPopupIsOpen(PopupId id)
     {
         _rig.Open(id);
-        Assert.Null(_rig.Host.Tap("GoChooseDisease", allowOther: true));
+        Assert.Null(_rig.Host.Tap("PlayButton", allowOther: true));
         _rig.Popups.ClosePopup();
         _rig.Settle();
 
-        _rig.Host.Tap("GoChooseDisease");
+        _rig.Host.Tap("PlayButton");
         _rig.Host.RunUntilScene("ChooseDisease");
     }
 

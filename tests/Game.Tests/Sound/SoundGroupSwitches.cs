@@ -5,11 +5,13 @@ using PlanetDoctor.Game.Core.Sound;
 using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Game.Scenes.Kit;
 
+using PlanetDoctor.Game.Tests.Core;
+
 namespace PlanetDoctor.Game.Tests.Sound;
 
 public sealed class SoundGroupSwitches : IDisposable
 {
-    private readonly SoundTestHost _host = new();
+    private readonly SoundTestHost _host = MenuStage.Cleared(new SoundTestHost());
 
     public void Dispose() => _host.Dispose();
 

@@ -32,6 +32,8 @@ internal sealed class SoundTestHost : HostCore
         };
         Host.Boot(container => GameComposition.InstallProject(container, platform), startScene);
         Step(0);
+        // The menu greets the child with a line this table has no clip for; it holds the voice queue for one frame.
+        Step();
     }
 
     public TumbloSoundManager Sounds => (TumbloSoundManager)Resolve<SoundManager>();

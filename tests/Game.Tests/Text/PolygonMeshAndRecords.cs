@@ -4,6 +4,7 @@ using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Utils;
+using PlanetDoctor.Game.Tests.Core;
 using PlanetDoctor.Game.Tests.Localization;
 using PlanetDoctor.Testing;
 
@@ -16,7 +17,7 @@ public sealed class PolygonMeshAndRecords
     [Fact]
     public void ASquarePolygonBecomesAClosedPrismThatRaysHitAndThePolygonIsSwitchedOff()
     {
-        using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
+        using GameTestHost host = MenuStage.Cleared(new GameTestHost(new GameTestOptions { StartScene = "MainMenu" }));
         SceneObject obj = ComponentMount.Inactive(host, "Shape");
         obj.Layer = 0;
         obj.Transform.Position = new Vector3(3f, 0f, 0f);

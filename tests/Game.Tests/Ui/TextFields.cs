@@ -4,13 +4,14 @@ using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.TextInput;
 using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Game.Scenes.Kit;
+using PlanetDoctor.Game.Tests.Core;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Ui;
 
 public sealed class TextFields : IDisposable
 {
-    private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu" });
+    private readonly GameTestHost _host = MenuStage.Cleared(new GameTestHost(new GameTestOptions { StartScene = "MainMenu" }));
 
     public void Dispose() => _host.Dispose();
 

@@ -59,6 +59,7 @@ public class GlobalInstaller : Installer
         Container.BindInterfacesAndSelfTo<BgMusicController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<PlanetImprovementsConfigHolder>().AsSingle().NonLazy();
         Container.Bind<RightWrongVoiceController>().AsSingle();
+        Container.Bind<Cycle.MainMenu.MainMenuIntro>().AsSingle();
         InstallCheatPanel();
     }
 
