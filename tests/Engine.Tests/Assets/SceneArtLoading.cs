@@ -23,7 +23,24 @@ public sealed class SceneArtLoading : IDisposable
             f.Dispose();
         }
 
-        Directory.Delete(_art, recursive: true);
+        DeleteWhenWritersAreDone(_art);
+    }
+
+    // A worker may still be writing a cached atlas when the test ends; the folder goes once it has finished.
+    private static void DeleteWhenWritersAreDone(string folder)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     [Fact]
