@@ -8,7 +8,7 @@ namespace PlanetDoctor.Game.Scenes;
 
 /// <summary>
 /// The pieces the start-up windows and the shell's popups are made of: a framed card, a localized text, a button with
-/// a localized caption. Each piece says where it goes by a <see cref="Place"/> and how big its text is by a size name.
+/// a localized caption. Each piece says where it goes by a <see cref="Spot"/> and how big its text is by a size name.
 /// </summary>
 public static class ShellParts
 {
@@ -43,7 +43,7 @@ public static class ShellParts
     public static void Title(SceneObject card, Vector2 cardSize, string key)
     {
         SceneObject ribbon = Picture(card, "Header", "Header", new Vector3(0f, (cardSize.Y / 2f) - 0.15f, PICTURE_Z));
-        Text(ribbon, "Title", key, new Place(0f, 0.1f) { Z = -0.05f }, TITLE_SIZE, OnButton, new Vector2(5.4f, 1.0f));
+        Text(ribbon, "Title", key, new Spot(0f, 0.1f) { Z = -0.05f }, TITLE_SIZE, OnButton, new Vector2(5.4f, 1.0f));
     }
 
     public static SceneObject Picture(SceneObject parent, string name, string art, Vector3 at) =>
@@ -53,7 +53,7 @@ public static class ShellParts
     public static string ArtPath(string art) => art.StartsWith("Art/", StringComparison.Ordinal) ? art : POPUP_ART + art;
 
     /// <summary>A text of the table in a box: it wraps and shrinks to fit, centred.</summary>
-    public static Label Text(SceneObject parent, string name, string key, Place at, float size, Color color, Vector2 box)
+    public static Label Text(SceneObject parent, string name, string key, Spot at, float size, Color color, Vector2 box)
     {
         Label label = parent.Child(name).At(at.Position(TEXT_Z)).Text(string.Empty, size, color);
         label.RectSize = box;
@@ -67,7 +67,7 @@ public static class ShellParts
     }
 
     /// <summary>A plain label that code fills (numbers, questions).</summary>
-    public static Label Value(SceneObject parent, string name, Place at, float size, Color color)
+    public static Label Value(SceneObject parent, string name, Spot at, float size, Color color)
     {
         Label label = parent.Child(name).At(at.Position(TEXT_Z)).Text(string.Empty, size, color);
         label.Alignment = TextAlignment.Center;
@@ -75,14 +75,18 @@ public static class ShellParts
     }
 
     /// <summary>A button of the given art with a localized caption (none for an empty key).</summary>
-    public static T Button<T>(SceneObject parent, string name, string art, string captionKey, Place at, float captionSize = CAPTION_SIZE)
+    public static T Button<T>(SceneObject parent, string name, string art, string captionKey, Spot at, float captionSize = CAPTION_SIZE)
         where T : Component, new() => Button(parent, name, art, new T(), captionKey, at, captionSize);
 
     /// <summary>A button whose behaviour is made with an object initialiser, for its editor-set values.</summary>
-    public static T Button<T>(SceneObject parent, string name, string art, T behaviour, string captionKey, Place at, float captionSize = CAPTION_SIZE)
+    public static T Button<T>(SceneObject parent, string name, string art, T behaviour, string captionKey, Spot at, float captionSize = CAPTION_SIZE)
+        where T : Component => Button(parent.Child(name).At(at.Position(BUTTON_Z)), art, behaviour, captionKey, captionSize);
+
+    /// <summary>Makes a placed object a button: for one whose behaviour names pictures placed on it first.</summary>
+    public static T Button<T>(SceneObject obj, string art, T behaviour, string captionKey = "", float captionSize = CAPTION_SIZE)
         where T : Component
     {
-        T button = parent.Child(name).At(at.Position(BUTTON_Z)).Button(ArtPath(art), behaviour);
+        T button = obj.Button(ArtPath(art), behaviour);
         Label caption = button.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
         caption.FontSize = captionSize;
         if (captionKey.Length > 0)
@@ -101,7 +105,7 @@ public static class ShellParts
     }
 
     /// <summary>Where a piece goes on its card, in world units from the card's centre; z is the piece's own layer depth.</summary>
-    public readonly record struct Place(float X, float Y)
+    public readonly record struct Spot(float X, float Y)
     {
         public float? Z { get; init; }
 

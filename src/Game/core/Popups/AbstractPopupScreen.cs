@@ -38,7 +38,7 @@ public abstract class AbstractPopupScreen : Behaviour
 
     public PopupScreenSettings Settings { get => _settings; init => _settings = value; }
 
-    public Transform? CloseButton { get => _closeButton; init => _closeButton = value; }
+    public Transform? CloseButton { get => _closeButton; set => _closeButton = value; }
 
     /// <summary>Seconds before the close button grows in.</summary>
     public float CloseButtonShowTime { get => _closeButtonShowTime; init => _closeButtonShowTime = value; }

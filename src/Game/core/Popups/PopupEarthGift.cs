@@ -34,6 +34,20 @@ public class PopupEarthGift : PopupScreenWindow
     internal Transform? _gift;
     internal Transform? _gratsFx;
 
+    public Transform? Planet { get => _planet; set => _planet = value; }
+
+    public IList<GiftPlace> Places => _places;
+
+    public Transform? EarthZoomedWp { get => _earthZoomedWp; set => _earthZoomedWp = value; }
+
+    public Transform? GiftOnEarthPreviewWp { get => _giftOnEarthPreviewWp; set => _giftOnEarthPreviewWp = value; }
+
+    public IList<GiftWpData> GiftWps => _giftWps;
+
+    public Transform? Gift { get => _gift; set => _gift = value; }
+
+    public Transform? GratsFx { get => _gratsFx; set => _gratsFx = value; }
+
     private Action? _closeCallback;
     private Transform? _giftOnEarthWp;
     private float _originRot;

@@ -13,7 +13,11 @@ public class SwitchSoundGroupButton : AbstractButton
     internal List<SceneObject> _activatedSprite = new();
     internal List<SceneObject> _deactivatedSprite = new();
 
-    public IReadOnlyList<SoundGroup> Groups => _groups;
+    public IReadOnlyList<SoundGroup> Groups { get => _groups; init => _groups = [.. value]; }
+
+    public IReadOnlyList<SceneObject> ActivatedSprite { get => _activatedSprite; init => _activatedSprite = [.. value]; }
+
+    public IReadOnlyList<SceneObject> DeactivatedSprite { get => _deactivatedSprite; init => _deactivatedSprite = [.. value]; }
 
     public void Refresh()
     {

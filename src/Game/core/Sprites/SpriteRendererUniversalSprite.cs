@@ -8,6 +8,9 @@ namespace PlanetDoctor.Game.Core.Sprites;
 public class SpriteRendererUniversalSprite : UniversalSprite
 {
     internal SpriteRenderer? _spriteRenderer;
+
+    public SpriteRenderer? SpriteRenderer { get => _spriteRenderer; init => _spriteRenderer = value; }
+
     internal List<Sprite> _switchableSprites = new();
 
     public override Color Color

@@ -12,6 +12,9 @@ public abstract class AbstactTextInputListener : AbstractButton
 
     internal KeyboardType _touchScreenKeyboardType;
     internal SceneObject? _emptyDisplayText;
+
+    public SceneObject? EmptyDisplayText { get => _emptyDisplayText; init => _emptyDisplayText = value; }
+
     private bool _activated;
     private string _text = string.Empty;
 

@@ -7,6 +7,8 @@ public class TextLabelInput : AbstactTextInputListener
 {
     internal Label? _inputField;
 
+    public Label? InputField { get => _inputField; set => _inputField = value; }
+
     protected override void SetText(string text)
     {
         if (_inputField != null)

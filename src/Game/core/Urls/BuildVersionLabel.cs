@@ -8,6 +8,8 @@ public class BuildVersionLabel : Behaviour
 {
     internal Label? _textMesh;
 
+    public Label? TextMesh { get => _textMesh; init => _textMesh = value; }
+
     public static string Format(string version, string build, bool debug) => $"v{version}f({build}{(debug ? "d" : string.Empty)})";
 
     protected override void OnEnable()

@@ -7,6 +7,8 @@ public class OpenUrlButton : AbstractOpenUrlButton
 {
     internal string _url = string.Empty;
 
+    public string Url { get => _url; init => _url = value; }
+
     public OpenUrlButton() => _lostInternetMessage = LostInternetMessage.none;
 
     protected override string _transitionUrl => _url;

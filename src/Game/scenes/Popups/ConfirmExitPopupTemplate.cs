@@ -12,8 +12,8 @@ public static class ConfirmExitPopupTemplate
 
     public static readonly Vector2 CardSize = new(12.4f, 8.2f);
     private static readonly Vector3 DoorAt = new(0f, 0.7f, PICTURE_Z);
-    private static readonly Place YesAt = new(-2.6f, -2.3f);
-    private static readonly Place NoAt = new(2.6f, -2.3f);
+    private static readonly Spot YesAt = new(-2.6f, -2.3f);
+    private static readonly Spot NoAt = new(2.6f, -2.3f);
     private static readonly Vector2 CaptionBox = new(4.4f, 0.7f);
     private const float CaptionDrop = 1.1f;
 
@@ -21,7 +21,7 @@ public static class ConfirmExitPopupTemplate
     {
         PopupConfirmExit screen = PopupTemplates.Window<PopupConfirmExit>(root, CardSize, "Popup.ConfirmExit.Question", "Stop and go back?", out SceneObject card);
         Picture(card, "Door", "Door", DoorAt).Transform.LocalScale = new Vector3(DOOR_SCALE, DOOR_SCALE, 1f);
-        Button<PopupConfirmExitYesButton>(card, "YesButton", "YesButton", string.Empty, YesAt)._popupConfirmExit = screen;
+        Button(card, "YesButton", "YesButton", new PopupConfirmExitYesButton { PopupConfirmExit = screen }, string.Empty, YesAt);
         Text(card, "YesCaption", "Popup.ConfirmExit.Yes", YesAt with { Y = YesAt.Y - CaptionDrop }, BODY_SIZE, Ink, CaptionBox);
         Button<PopupCloseButton>(card, "NoButton", "NoButton", string.Empty, NoAt);
         Text(card, "NoCaption", "Popup.ConfirmExit.No", NoAt with { Y = NoAt.Y - CaptionDrop }, BODY_SIZE, Ink, CaptionBox);

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Cycle.Presents;
+using PlanetDoctor.Game.Scenes.Kit;
 using static PlanetDoctor.Game.Scenes.ShellParts;
 
 namespace PlanetDoctor.Game.Scenes.Popups;
@@ -16,22 +17,30 @@ public static class EarthGiftPopupTemplate
     public const float GLOBE_SCALE = 1.0f;
     public const float ZOOMED_SCALE = 1.25f;
     public const float PLACE_RADIUS = 1.55f;
+    public const int BURST_STARS = 5;
+    public const float BURST_RADIUS = 2.6f;
+    public const float BURST_STAR_SCALE = 0.5f;
+
+    // The presents' places go round the rim an eighth of a turn apart, each standing upright on it.
+    private const float PLACE_STEP = MathF.PI / 4f;
+    private const float UPRIGHT_DEGREES = -90f;
+    private const float PLACE_Z = -0.05f;
+    private const float STAR_Z = -0.02f;
 
     public static readonly Vector2 CardSize = new(12.4f, 8.2f);
     private static readonly Vector3 GlobeAt = new(0f, 0.2f, PICTURE_Z);
     private static readonly Vector3 ZoomedAt = new(0f, 0.35f, PICTURE_Z);
     private static readonly Vector3 WaitingAt = new(-4.2f, 0.4f, BUTTON_Z);
     private static readonly Vector3 PreviewAt = new(0f, 3.2f, PICTURE_Z);
-    private static readonly Place ContinueAt = new(0f, -2.85f);
+    private static readonly Spot ContinueAt = new(0f, -2.85f);
 
     public static void Build(SceneObject root)
     {
-        World world = root.World;
         PopupEarthGift screen = PopupTemplates.Window<PopupEarthGift>(root, CardSize, "Popup.EarthGift.Title", "A new present!", out SceneObject card);
 
-        SceneObject globe = Picture(card, "Globe", "GlobePlain", GlobeAt);
-        globe.Transform.LocalScale = new Vector3(GLOBE_SCALE, GLOBE_SCALE, 1f);
-        screen._planet = globe.Transform;
+        // The screen is made with its card, so what its card holds is handed to it as it is placed.
+        SceneObject globe = card.Child("Globe").At(GlobeAt).Scaled(GLOBE_SCALE).Picture(ArtPath("GlobePlain")).SceneObject;
+        screen.Planet = globe.Transform;
         foreach (PresentID id in Enum.GetValues<PresentID>())
         {
             if (id == PresentID.None)
@@ -39,42 +48,30 @@ public static class EarthGiftPopupTemplate
                 continue;
             }
 
-            float angle = (int)id * MathF.PI / 4f;
-            SceneObject place = world.CreateObject("Place_" + id, globe);
-            place.Layer = card.Layer;
-            place.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * PLACE_RADIUS, MathF.Sin(angle) * PLACE_RADIUS, -0.05f);
-            place.Transform.LocalEulerAngles = new Vector3(0f, 0f, (angle * 180f / MathF.PI) - 90f);
-            screen._places.Add(new PopupEarthGift.GiftPlace { PresentId = id, Place = place.Transform });
+            float angle = (int)id * PLACE_STEP;
+            SceneObject place = globe.Child("Place_" + id).At(MathF.Cos(angle) * PLACE_RADIUS, MathF.Sin(angle) * PLACE_RADIUS, PLACE_Z);
+            place.Transform.LocalEulerAngles = new Vector3(0f, 0f, (angle * 180f / MathF.PI) + UPRIGHT_DEGREES);
+            screen.Places.Add(new PopupEarthGift.GiftPlace { PresentId = id, Place = place.Transform });
 
-            SceneObject waiting = world.CreateObject("Waiting_" + id, card);
-            waiting.Transform.LocalPosition = WaitingAt;
-            screen._giftWps.Add(new PopupEarthGift.GiftWpData { PresentId = id, Wp = waiting.Transform });
+            SceneObject waiting = card.Child("Waiting_" + id).At(WaitingAt);
+            screen.GiftWps.Add(new PopupEarthGift.GiftWpData { PresentId = id, Wp = waiting.Transform });
         }
 
-        screen._gift = Picture(card, "Present", "Gift", WaitingAt).Transform;
-        screen._gift.SceneObject.SetActive(false);
-        screen._earthZoomedWp = Marker(card, "Zoomed", ZoomedAt, ZOOMED_SCALE);
-        screen._giftOnEarthPreviewWp = Marker(card, "Preview", PreviewAt, 1f);
+        screen.Gift = card.Child("Present").At(WaitingAt).Picture(ArtPath("Gift")).Transform;
+        screen.Gift.SceneObject.SetActive(false);
+        screen.EarthZoomedWp = card.Child("Zoomed").At(ZoomedAt).Scaled(ZOOMED_SCALE).Transform;
+        screen.GiftOnEarthPreviewWp = card.Child("Preview").At(PreviewAt).Transform;
 
-        SceneObject burst = world.CreateObject("GratsFx", card);
-        burst.Layer = card.Layer;
-        burst.Transform.LocalPosition = GlobeAt;
+        // The stars burst out of the globe: the screen grows them from nothing.
+        SceneObject burst = card.Child("GratsFx").At(GlobeAt);
         burst.Transform.LocalScale = Vector3.Zero;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < BURST_STARS; i++)
         {
-            float a = i * MathF.Tau / 5f;
-            Picture(burst, "Star" + i, "Star", new Vector3(MathF.Cos(a) * 2.6f, MathF.Sin(a) * 2.6f, -0.02f)).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            float a = i * MathF.Tau / BURST_STARS;
+            burst.Child("Star" + i).At(MathF.Cos(a) * BURST_RADIUS, MathF.Sin(a) * BURST_RADIUS, STAR_Z).Scaled(BURST_STAR_SCALE).Picture(ArtPath("Star"));
         }
 
-        screen._gratsFx = burst.Transform;
+        screen.GratsFx = burst.Transform;
         Button<PopupCloseButton>(card, "ContinueButton", BUTTON_ART, "Popup.EarthGift.Continue", ContinueAt);
-    }
-
-    private static Transform Marker(SceneObject card, string name, Vector3 at, float scale)
-    {
-        SceneObject marker = card.World.CreateObject(name, card);
-        marker.Transform.LocalPosition = at;
-        marker.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return marker.Transform;
     }
 }

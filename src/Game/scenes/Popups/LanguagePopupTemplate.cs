@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Localization.Components;
 using PlanetDoctor.Game.Core.Sprites;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Game.Shell.Popups;
 using static PlanetDoctor.Game.Scenes.ShellParts;
 
@@ -18,9 +19,9 @@ public static class LanguagePopupTemplate
 
     public static readonly string[] Languages = ["en", "ru", "de", "fr", "es", "ar"];
 
-    private static readonly Place HintAt = new(0f, 2.9f);
+    private static readonly Spot HintAt = new(0f, 2.9f);
     private static readonly Vector2 HintBox = new(12f, 0.9f);
-    private static readonly Place FirstAt = new(-COLUMN_STEP / 2f, 1.5f);
+    private static readonly Spot FirstAt = new(-COLUMN_STEP / 2f, 1.5f);
 
     public static void Build(SceneObject root)
     {
@@ -29,18 +30,15 @@ public static class LanguagePopupTemplate
         Text(card, "Hint", "Popup.Language.Hint", HintAt, BODY_SIZE, Ink, HintBox);
         for (int i = 0; i < Languages.Length; i++)
         {
-            Place at = new(FirstAt.X + ((i % COLUMNS) * COLUMN_STEP), FirstAt.Y - ((i / COLUMNS) * ROW_STEP));
-            LocalizationChangerButton button = Button<LocalizationChangerButton>(card, "Language_" + Languages[i], "RowPlain", string.Empty, at, TITLE_SIZE);
+            Spot at = new(FirstAt.X + ((i % COLUMNS) * COLUMN_STEP), FirstAt.Y - ((i / COLUMNS) * ROW_STEP));
+            // The tint works the button's own picture, which the button places.
+            SpriteRendererUniversalSprite tint = new();
+            LocalizationChangerButton button = Button(card, "Language_" + Languages[i], "RowPlain", new LocalizationChangerButton { LocalizationCode = Languages[i], StateSprite = tint }, string.Empty, at, TITLE_SIZE);
             button.Transform.LocalScale = new Vector3(BUTTON_SCALE, BUTTON_SCALE, 1f);
             Label caption = button.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
             caption.Color = Ink;
-            NativeLanguageNameLabel name = caption.SceneObject.AddComponent<NativeLanguageNameLabel>();
-            name._label = caption;
-            name._key = "Popup.Language." + Languages[i];
-            button._localizationCode = Languages[i];
-            SpriteRendererUniversalSprite tint = button.SceneObject.AddComponent<SpriteRendererUniversalSprite>();
-            tint._spriteRenderer = button.SceneObject.GetComponent<SpriteRenderer>();
-            button._stateSprite = tint;
+            caption.SceneObject.Add(new NativeLanguageNameLabel { Label = caption, Key = "Popup.Language." + Languages[i] });
+            button.SceneObject.Add(tint);
         }
     }
 }

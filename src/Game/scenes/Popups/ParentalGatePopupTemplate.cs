@@ -4,6 +4,7 @@ using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Game.Shell.ParentalControl;
 using static PlanetDoctor.Game.Scenes.ShellParts;
 
@@ -19,16 +20,21 @@ public static class ParentalGatePopupTemplate
     public const float KEY_SPACING = 1.6f;
     public const float KEY_SCALE = 0.85f;
     public const float PADLOCK_SCALE = 0.5f;
+    private const float PADLOCK_LOOK_SCALE = PADLOCK_SCALE * 2f;
 
     public static readonly Vector2 CardSize = new(12.4f, 8.6f);
     private static readonly Vector2 HintBox = new(10.4f, 0.8f);
     private static readonly Vector2 QuestionBox = new(10.4f, 1.0f);
-    private static readonly Place HintAt = new(0f, 2.7f);
-    private static readonly Place QuestionAt = new(0f, 1.8f);
-    private static readonly Place TopRowAt = new(-1.0f, 0.4f);
-    private static readonly Place BottomRowAt = new(-1.0f, -1.3f);
-    private static readonly Place PadlockAt = new(4.3f, -0.45f);
-    private static readonly Place UnlockHintAt = new(0f, -2.6f);
+    private static readonly Spot HintAt = new(0f, 2.7f);
+    private static readonly Spot QuestionAt = new(0f, 1.8f);
+    private static readonly Spot TopRowAt = new(-1.0f, 0.4f);
+    private static readonly Spot BottomRowAt = new(-1.0f, -1.3f);
+    private static readonly Spot PadlockAt = new(4.3f, -0.45f);
+    private static readonly Spot UnlockHintAt = new(0f, -2.6f);
+
+    // Just in front of the key, each look of it.
+    private static readonly Vector3 PickedAt = new(0f, 0f, -0.005f);
+    private static readonly Vector3 LookAt = new(0f, 0f, -0.01f);
 
     public static void Build(SceneObject root)
     {
@@ -39,32 +45,29 @@ public static class ParentalGatePopupTemplate
         question.AutoSize = true;
         question.FontSizeMin = BODY_SIZE / 2f;
         question.FontSizeMax = TITLE_SIZE;
-        card.AddComponent<ParentalControlQuestionLabel>()._label = question;
+        card.Add(new ParentalControlQuestionLabel { Label = question });
 
         for (int digit = 0; digit <= 9; digit++)
         {
             int slot = digit == 0 ? 9 : digit - 1;
-            Place row = slot < KEYS_PER_ROW ? TopRowAt : BottomRowAt;
+            Spot row = slot < KEYS_PER_ROW ? TopRowAt : BottomRowAt;
             float x = row.X + (((slot % KEYS_PER_ROW) - ((KEYS_PER_ROW - 1) / 2f)) * KEY_SPACING);
-            NumericParentalControlButton key = Button<NumericParentalControlButton>(card, "Digit" + digit, "Key", string.Empty, row with { X = x }, DIGIT_SIZE);
-            key.Transform.LocalScale = new Vector3(KEY_SCALE, KEY_SCALE, 1f);
-            key._number = digit;
+            SceneObject keyAt = card.Child("Digit" + digit).At((row with { X = x }).Position(BUTTON_Z)).Scaled(KEY_SCALE);
+            SceneObject picked = Picture(keyAt, "Picked", "KeyPicked", PickedAt);
+            picked.SetActive(false);
+            NumericParentalControlButton key = Button(keyAt, "Key", new NumericParentalControlButton { Number = digit, PickedObjects = [picked] }, string.Empty, DIGIT_SIZE);
             Label caption = key.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
             caption.Text = digit.ToString(CultureInfo.InvariantCulture);
             caption.Color = Ink;
-            SceneObject picked = Picture(key.SceneObject, "Picked", "KeyPicked", new Vector3(0f, 0f, -0.005f));
-            picked.SetActive(false);
-            key._pickedObjects.Add(picked);
         }
 
-        ParentalControlTransitionButton padlock = Button<ParentalControlTransitionButton>(card, "Padlock", "Key", string.Empty, PadlockAt);
+        SceneObject padlockAt = card.Child("Padlock").At(PadlockAt.Position(BUTTON_Z));
+        SceneObject locked = padlockAt.Child("Locked").At(LookAt).Scaled(PADLOCK_LOOK_SCALE).Picture(ArtPath("Padlock")).SceneObject;
+        SceneObject unlocked = padlockAt.Child("Unlocked").At(LookAt).Scaled(PADLOCK_LOOK_SCALE).Picture(ArtPath("PadlockOpen")).SceneObject;
+
+        // The key's picture gives the padlock its touch size; the padlock pictures show in its place.
+        ParentalControlTransitionButton padlock = Button(padlockAt, "Key", new ParentalControlTransitionButton { LockedObjects = [locked], UnlockedObjects = [unlocked] });
         padlock.SceneObject.GetComponent<SpriteRenderer>()!.Color = Color.Clear;
-        SceneObject locked = Picture(padlock.SceneObject, "Locked", "Padlock", new Vector3(0f, 0f, -0.01f));
-        SceneObject unlocked = Picture(padlock.SceneObject, "Unlocked", "PadlockOpen", new Vector3(0f, 0f, -0.01f));
-        locked.Transform.LocalScale = new Vector3(PADLOCK_SCALE * 2f, PADLOCK_SCALE * 2f, 1f);
-        unlocked.Transform.LocalScale = locked.Transform.LocalScale;
-        padlock._lockedObjects.Add(locked);
-        padlock._unlockedObjects.Add(unlocked);
         Text(card, "UnlockHint", "Popup.ParentalControl.Open", UnlockHintAt, SMALL_SIZE, Ink, HintBox);
     }
 }

@@ -5,6 +5,7 @@ using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Sound;
 using PlanetDoctor.Game.Core.Urls;
 using PlanetDoctor.Game.Remote.Social;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Game.Shell.Feedback;
 using PlanetDoctor.Game.Shell.Popups;
 using PlanetDoctor.Game.Shell.Rate;
@@ -23,18 +24,21 @@ public static class SettingsPopupTemplate
     public const float ROW_SCALE = 0.72f;
     public const float SWITCH_SCALE = 0.85f;
 
-    private static readonly Place FirstSwitchAt = new(-5.6f, 2.2f);
-    private static readonly Place SwitchLabelOffset = new(2.9f, 0f);
+    private static readonly Spot FirstSwitchAt = new(-5.6f, 2.2f);
+    private static readonly Spot SwitchLabelOffset = new(2.9f, 0f);
     private static readonly Vector2 SwitchLabelBox = new(3.2f, 0.9f);
-    private static readonly Place LanguageAt = new(-4.4f, -2.6f);
-    private static readonly Place FirstLinkAt = new(3.4f, 2.6f);
-    private static readonly Place VersionAt = new(6.4f, -4.2f);
+    private static readonly Spot LanguageAt = new(-4.4f, -2.6f);
+    private static readonly Spot FirstLinkAt = new(3.4f, 2.6f);
+    private static readonly Spot VersionAt = new(6.4f, -4.2f);
+
+    // Just in front of the switch, each look of it.
+    private static readonly Vector3 LookAt = new(0f, 0f, -0.01f);
 
     public static void Build(SceneObject root)
     {
         PopupSettings screen = PopupTemplates.BuildPage<PopupSettings>(root, "Popup.Settings.Title", "Settings", null);
         SceneObject card = screen._elems[0].SceneObject;
-        screen._bg.Add(screen.MainBG!);
+        screen.Bg.Add(screen.MainBG!);
 
         (SoundGroup Group, string Key)[] switches =
         [
@@ -42,38 +46,37 @@ public static class SettingsPopupTemplate
         ];
         for (int i = 0; i < switches.Length; i++)
         {
-            Place at = FirstSwitchAt with { Y = FirstSwitchAt.Y - (i * SWITCH_STEP) };
-            SwitchSoundGroupButton button = Button<SwitchSoundGroupButton>(card, switches[i].Group + "Switch", "SwitchOff", string.Empty, at);
-            button.Transform.LocalScale = new Vector3(SWITCH_SCALE, SWITCH_SCALE, 1f);
+            Spot at = FirstSwitchAt with { Y = FirstSwitchAt.Y - (i * SWITCH_STEP) };
+            SceneObject switchAt = card.Child(switches[i].Group + "Switch").At(at.Position(BUTTON_Z)).Scaled(SWITCH_SCALE);
+            SceneObject on = Picture(switchAt, "On", "SwitchOn", LookAt);
+            SceneObject off = Picture(switchAt, "Off", "SwitchOff", LookAt);
+
+            // The off picture gives the switch its touch size; the two looks show in its place.
+            SwitchSoundGroupButton button = Button(switchAt, "SwitchOff", new SwitchSoundGroupButton { Groups = [switches[i].Group], ActivatedSprite = [on], DeactivatedSprite = [off] });
             button.SceneObject.GetComponent<SpriteRenderer>()!.Color = Color.Clear;
-            button._groups.Add(switches[i].Group);
-            button._activatedSprite.Add(Picture(button.SceneObject, "On", "SwitchOn", new Vector3(0f, 0f, -0.01f)));
-            button._deactivatedSprite.Add(Picture(button.SceneObject, "Off", "SwitchOff", new Vector3(0f, 0f, -0.01f)));
             Label name = Text(card, switches[i].Group + "Label", switches[i].Key, at with { X = at.X + SwitchLabelOffset.X }, BODY_SIZE, Ink, SwitchLabelBox);
             name.Alignment = TextAlignment.Left;
         }
 
-        PopupOpenButton language = Button<PopupOpenButton>(card, "LanguageButton", BUTTON_BLUE_ART, "Popup.Settings.Language", LanguageAt);
-        language._popupId = PopupId.Language;
+        Button(card, "LanguageButton", BUTTON_BLUE_ART, new PopupOpenButton { PopupId = PopupId.Language }, "Popup.Settings.Language", LanguageAt);
 
-        Link<PrivacyPolicyUrlButton>(card, 0, "PrivacyPolicy");
-        Link<TermsOfUseUrlButton>(card, 1, "TermsOfUse");
-        Link<BaseFeedbackButon>(card, 2, "Feedback");
-        Link<RateButton>(card, 3, "Rate");
-        Link<YoutubeOpenButton>(card, 4, "VideoChannel");
-        Link<OpenUrlButton>(card, 5, "MoreGames")._url = ServicesIds.PublucherURL;
+        Link(card, 0, "PrivacyPolicy", new PrivacyPolicyUrlButton());
+        Link(card, 1, "TermsOfUse", new TermsOfUseUrlButton());
+        Link(card, 2, "Feedback", new BaseFeedbackButon());
+        Link(card, 3, "Rate", new RateButton());
+        Link(card, 4, "VideoChannel", new YoutubeOpenButton());
+        Link(card, 5, "MoreGames", new OpenUrlButton { Url = ServicesIds.PublucherURL });
 
         Label version = Value(card, "Version", VersionAt, SMALL_SIZE, Ink);
         version.Alignment = TextAlignment.Right;
-        card.AddComponent<BuildVersionLabel>()._textMesh = version;
+        card.Add(new BuildVersionLabel { TextMesh = version });
     }
 
-    private static T Link<T>(SceneObject card, int row, string name)
-        where T : Engine.Scenes.Component, new()
+    private static void Link<T>(SceneObject card, int row, string name, T behaviour)
+        where T : Engine.Scenes.Component
     {
-        Place at = FirstLinkAt with { Y = FirstLinkAt.Y - (row * ROW_STEP) };
-        T link = Button<T>(card, name + "Button", "Row", "Popup.Settings." + name, at, BODY_SIZE);
+        Spot at = FirstLinkAt with { Y = FirstLinkAt.Y - (row * ROW_STEP) };
+        T link = Button(card, name + "Button", "Row", behaviour, "Popup.Settings." + name, at, BODY_SIZE);
         link.Transform.LocalScale = new Vector3(ROW_SCALE, ROW_SCALE, 1f);
-        return link;
     }
 }

@@ -12,7 +12,7 @@ public static class WinPopupTemplate
 
     public static readonly Vector2 CardSize = new(12.4f, 8.2f);
     private static readonly Vector3 TrophyAt = new(0f, 0.5f, PICTURE_Z);
-    private static readonly Place ContinueAt = new(0f, -2.85f);
+    private static readonly Spot ContinueAt = new(0f, -2.85f);
 
     private static readonly (string Name, Vector3 At, float Scale)[] Stars =
     [

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Game.Shell.Startup.Age;
 using static PlanetDoctor.Game.Scenes.ShellParts;
 
@@ -15,11 +16,11 @@ public static class AgeGateWindow
 
     public static readonly Vector2 CardSize = new(12.4f, 8.6f);
     private static readonly Vector2 EntryBox = new(3.2f, 1.2f);
-    private static readonly Place EntryAt = new(0f, 2.2f);
-    private static readonly Place TopRowAt = new(0f, 0.75f);
-    private static readonly Place BottomRowAt = new(0f, -0.95f);
-    private static readonly Place ResetAt = new(-2.4f, -2.55f);
-    private static readonly Place AcceptAt = new(2.4f, -2.55f);
+    private static readonly Spot EntryAt = new(0f, 2.2f);
+    private static readonly Spot TopRowAt = new(0f, 0.75f);
+    private static readonly Spot BottomRowAt = new(0f, -0.95f);
+    private static readonly Spot ResetAt = new(-2.4f, -2.55f);
+    private static readonly Spot AcceptAt = new(2.4f, -2.55f);
     private static readonly Vector2 CaptionBox = new(3.4f, 0.6f);
     private const float CaptionDrop = 1.05f;
     private static readonly Vector3 EntryFieldScale = new(0.45f, 0.6f, 1f);
@@ -32,38 +33,36 @@ public static class AgeGateWindow
         Title(card, CardSize, "AgeGate.Title");
 
         Picture(card, "EntryField", "Field", EntryAt.Position(PICTURE_Z)).Transform.LocalScale = EntryFieldScale;
-        AgeInputView view = card.AddComponent<AgeInputView>();
-        view._valueLabel = Value(card, "Entry", EntryAt, DIGIT_SIZE, Ink);
-        view._valueLabel.RectSize = EntryBox;
+        Label entry = Value(card, "Entry", EntryAt, DIGIT_SIZE, Ink);
+        entry.RectSize = EntryBox;
+        AgeInputView view = card.Add(new AgeInputView { ValueLabel = entry });
 
         for (int digit = 0; digit <= 9; digit++)
         {
             // 1 to 5 on top, 6 to 9 and 0 below, as on a phone's keypad read in rows.
             int slot = digit == 0 ? 9 : digit - 1;
-            Place row = slot < KEYS_PER_ROW ? TopRowAt : BottomRowAt;
+            Spot row = slot < KEYS_PER_ROW ? TopRowAt : BottomRowAt;
             float x = ((slot % KEYS_PER_ROW) - ((KEYS_PER_ROW - 1) / 2f)) * KEY_SPACING;
-            AgeInputButton key = Button<AgeInputButton>(card, "Digit" + digit, "Key", string.Empty, row with { X = x }, DIGIT_SIZE);
-            key._ageInputView = view;
-            key._number = digit;
+            AgeInputButton key = Button(card, "Digit" + digit, "Key", new AgeInputButton { AgeInputView = view, Number = digit }, string.Empty, row with { X = x }, DIGIT_SIZE);
             SetCaption(key.SceneObject, digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        WindowVerifyAge window = root.AddComponent<WindowVerifyAge>();
-        window._window = card;
-        window._ageInputView = view;
+        WindowVerifyAge window = root.Add(new WindowVerifyAge { Window = card, AgeInputView = view });
 
-        AgeResetButton reset = Button<AgeResetButton>(card, "ResetButton", "NoButton", string.Empty, ResetAt);
-        reset._ageInputView = view;
-        (reset._active, reset._inactive) = Looks(reset.SceneObject, "NoButton");
+        SceneObject resetAt = card.Child("ResetButton").At(ResetAt.Position(BUTTON_Z));
+        (SceneObject resetActive, SceneObject resetInactive) = Looks(resetAt, "NoButton");
+        AgeResetButton reset = Button(resetAt, "NoButton", new AgeResetButton { AgeInputView = view, Active = resetActive, Inactive = resetInactive });
         reset.SetState(false);
         Text(card, "ResetCaption", "AgeGate.Reset", ResetAt with { Y = ResetAt.Y - CaptionDrop }, SMALL_SIZE, Ink, CaptionBox);
 
-        AgeAcceptButton accept = Button<AgeAcceptButton>(card, "AcceptButton", "YesButton", string.Empty, AcceptAt);
-        accept._windowVerifyAge = window;
-        (accept._active, accept._inactive) = Looks(accept.SceneObject, "YesButton");
+        SceneObject acceptAt = card.Child("AcceptButton").At(AcceptAt.Position(BUTTON_Z));
+        (SceneObject acceptActive, SceneObject acceptInactive) = Looks(acceptAt, "YesButton");
+        AgeAcceptButton accept = Button(acceptAt, "YesButton", new AgeAcceptButton { WindowVerifyAge = window, Active = acceptActive, Inactive = acceptInactive });
         accept.SetState(false);
         Text(card, "AcceptCaption", "AgeGate.Accept", AcceptAt with { Y = AcceptAt.Y - CaptionDrop }, SMALL_SIZE, Ink, CaptionBox);
-        window._ageAcceptButton = accept;
+
+        // The window and its accept button name each other, so one of them is told after both exist.
+        window.AgeAcceptButton = accept;
         return window;
     }
 

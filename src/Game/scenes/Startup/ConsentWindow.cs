@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Game.Shell.Startup;
 using static PlanetDoctor.Game.Scenes.ShellParts;
 
@@ -11,10 +12,10 @@ public static class ConsentWindow
 {
     public static readonly Vector2 CardSize = new(12.4f, 8.2f);
     private static readonly Vector2 BodyBox = new(10.4f, 2.2f);
-    private static readonly Place BodyAt = new(0f, 1.0f);
-    private static readonly Place YesAt = new(-2.6f, -2.4f);
-    private static readonly Place NoAt = new(2.6f, -2.4f);
-    private static readonly Place ContinueAt = new(0f, -2.4f);
+    private static readonly Spot BodyAt = new(0f, 1.0f);
+    private static readonly Spot YesAt = new(-2.6f, -2.4f);
+    private static readonly Spot NoAt = new(2.6f, -2.4f);
+    private static readonly Spot ContinueAt = new(0f, -2.4f);
 
     public static WindowAskForConsent Build(SceneObject parent)
     {
@@ -23,39 +24,29 @@ public static class ConsentWindow
         root.Layer = parent.Layer;
         SceneObject card = Card(root, "Card", CardSize, new Vector3(0f, 0f, -1f));
         Title(card, CardSize, "Consent.Title");
-        WindowAskForConsent window = root.AddComponent<WindowAskForConsent>();
-        window._window = card;
+        // The pages are placed first so the window can name them; their buttons, which name the window, follow.
+        SceneObject start = card.Child("StartPage");
+        SceneObject agree = card.Child("AgreePage");
+        SceneObject disagree = card.Child("DisagreePage");
+        WindowAskForConsent window = root.Add(new WindowAskForConsent
+        {
+            Window = card,
+            StartPageObjs = [start],
+            AgreePageObjs = [agree],
+            DisagreePageObjs = [disagree],
+        });
 
-        SceneObject start = Page(card, "StartPage");
         Text(start, "Body", "Consent.Body", BodyAt, BODY_SIZE, Ink, BodyBox);
-        Answer(start, "YesButton", BUTTON_ART, "Consent.Yes", YesAt, window, true);
-        Answer(start, "NoButton", BUTTON_BLUE_ART, "Consent.No", NoAt, window, false);
-        window._startPageObjs.Add(start);
-
-        window._agreePageObjs.Add(ResultPage(card, "AgreePage", "Consent.Agreed", window));
-        window._disagreePageObjs.Add(ResultPage(card, "DisagreePage", "Consent.Declined", window));
+        Button(start, "YesButton", BUTTON_ART, new ButtonConsentResult { WindowAskForConsent = window, Result = true }, "Consent.Yes", YesAt);
+        Button(start, "NoButton", BUTTON_BLUE_ART, new ButtonConsentResult { WindowAskForConsent = window, Result = false }, "Consent.No", NoAt);
+        ResultPage(agree, "Consent.Agreed", window);
+        ResultPage(disagree, "Consent.Declined", window);
         return window;
     }
 
-    private static SceneObject Page(SceneObject card, string name)
+    private static void ResultPage(SceneObject page, string key, WindowAskForConsent window)
     {
-        SceneObject page = card.World.CreateObject(name, card);
-        page.Layer = card.Layer;
-        return page;
-    }
-
-    private static SceneObject ResultPage(SceneObject card, string name, string key, WindowAskForConsent window)
-    {
-        SceneObject page = Page(card, name);
         Text(page, "Body", key, BodyAt, BODY_SIZE, Ink, BodyBox);
-        Button<ButtonAccept>(page, "ContinueButton", BUTTON_ART, "Consent.Continue", ContinueAt)._logoWindow = window;
-        return page;
-    }
-
-    private static void Answer(SceneObject page, string name, string art, string key, Place at, WindowAskForConsent window, bool result)
-    {
-        ButtonConsentResult button = Button<ButtonConsentResult>(page, name, art, key, at);
-        button._windowAskForConsent = window;
-        button._result = result;
+        Button(page, "ContinueButton", BUTTON_ART, new ButtonAccept { LogoWindow = window }, "Consent.Continue", ContinueAt);
     }
 }

@@ -19,7 +19,9 @@ public class NumericParentalControlButton : AbstractButton
     internal List<SceneObject> _pickedObjects = new();
     internal int _number;
 
-    public int Number => _number;
+    public IReadOnlyList<SceneObject> PickedObjects { get => _pickedObjects; init => _pickedObjects = [.. value]; }
+
+    public int Number { get => _number; init => _number = value; }
 
     public bool IsPicked { get; private set; }
 

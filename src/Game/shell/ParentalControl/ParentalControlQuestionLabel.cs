@@ -17,6 +17,8 @@ public class ParentalControlQuestionLabel : Behaviour
 
     internal Label? _label;
 
+    public Label? Label { get => _label; init => _label = value; }
+
     protected override void OnEnable()
     {
         _parentalControl.OnParentalControlResult += ResultHandler;

@@ -22,6 +22,10 @@ public class ParentalControlTransitionButton : AbstractButton
     internal List<SceneObject> _unlockedObjects = new();
     internal List<SceneObject> _lockedObjects = new();
 
+    public IReadOnlyList<SceneObject> UnlockedObjects { get => _unlockedObjects; init => _unlockedObjects = [.. value]; }
+
+    public IReadOnlyList<SceneObject> LockedObjects { get => _lockedObjects; init => _lockedObjects = [.. value]; }
+
     public bool IsUnlocked { get; private set; }
 
     protected override void Awake()

@@ -18,6 +18,10 @@ public class NativeLanguageNameLabel : Behaviour
     internal Label? _label;
     internal string _key = string.Empty;
 
+    public Label? Label { get => _label; init => _label = value; }
+
+    public string Key { get => _key; init => _key = value; }
+
     public static bool IsArabicScript(string text)
     {
         foreach (char c in text)

@@ -16,6 +16,9 @@ namespace PlanetDoctor.Game.Shell.Popups;
 public class PopupSettings : PopupScreenFullscreen
 {
     internal List<SpriteRenderer> _bg = new();
+
+    /// <summary>The backgrounds that fade with the page.</summary>
+    public IList<SpriteRenderer> Bg => _bg;
     internal List<SpriteRenderer> _gradientMasks = new();
     internal ScrollArea? _scrollableArea;
     internal VerticalListFormater? _listFormater;

@@ -45,6 +45,14 @@ public class PopupRate : PopupScreenWindow
     internal List<Transform> _page2 = new();
     internal TextLabelInput? _feedbackText;
 
+    public IList<PopupRateButton> Smiles => _smiles;
+
+    public IList<Transform> Page1 => _page1;
+
+    public IList<Transform> Page2 => _page2;
+
+    public TextLabelInput? FeedbackText { get => _feedbackText; set => _feedbackText = value; }
+
     public bool RateResultSuccess { get; private set; }
 
     public bool IsOnFeedbackPage { get; private set; }

@@ -7,5 +7,7 @@ public class PopupRateButton : AbstractButton
 {
     internal PopupRate? _popupController;
 
+    public PopupRate? PopupController { get => _popupController; init => _popupController = value; }
+
     protected override void ButtonAction() => _popupController?.Rate(this);
 }

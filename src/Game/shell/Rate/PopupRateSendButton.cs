@@ -7,6 +7,8 @@ public class PopupRateSendButton : AbstractButton
 {
     internal PopupRate? _popupController;
 
+    public PopupRate? PopupController { get => _popupController; init => _popupController = value; }
+
     public PopupRateSendButton() => _touchSound = false;
 
     protected override void ButtonAction() => _popupController?.SendFeedbackButtonClick();

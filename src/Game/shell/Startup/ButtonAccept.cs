@@ -7,5 +7,7 @@ public class ButtonAccept : AbstractButton
 {
     internal AbstractLogoWindow? _logoWindow;
 
+    public AbstractLogoWindow? LogoWindow { get => _logoWindow; init => _logoWindow = value; }
+
     protected override void ButtonAction() => _logoWindow?.End();
 }

@@ -19,6 +19,14 @@ public class WindowAskForConsent : AbstractLogoWindow
     internal List<SceneObject> _agreePageObjs = new();
     internal List<SceneObject> _disagreePageObjs = new();
 
+    public SceneObject? Window { get => _window; init => _window = value; }
+
+    public IReadOnlyList<SceneObject> StartPageObjs { get => _startPageObjs; init => _startPageObjs = [.. value]; }
+
+    public IReadOnlyList<SceneObject> AgreePageObjs { get => _agreePageObjs; init => _agreePageObjs = [.. value]; }
+
+    public IReadOnlyList<SceneObject> DisagreePageObjs { get => _disagreePageObjs; init => _disagreePageObjs = [.. value]; }
+
     public override bool NeedToShow => !_askForConsent.ConsentExists;
 
     public override void Show() => _window?.SetActive(true);

@@ -20,6 +20,8 @@ public class WindowsTermsOfUse : AbstractLogoWindow
 
     internal SceneObject? _window;
 
+    public SceneObject? Window { get => _window; init => _window = value; }
+
     public override bool NeedToShow
     {
         get

@@ -17,12 +17,15 @@ public class LocalizationChangerButton : AbstractButton
 
     internal string _localizationCode = string.Empty;
     internal UniversalSprite? _stateSprite;
+
+    public string LocalizationCode { get => _localizationCode; init => _localizationCode = value; }
+
+    public UniversalSprite? StateSprite { get => _stateSprite; init => _stateSprite = value; }
+
     internal List<SceneObject> _activeStateObjects = new();
     internal List<SceneObject> _inativeStateObjects = new();
     internal Color _activeColor = FromBytes(143, 202, 0, 255);
     internal Color _inactiveColor = FromBytes(195, 201, 188, 255);
-
-    public string LocalizationCode => _localizationCode;
 
     protected override void OnEnable()
     {

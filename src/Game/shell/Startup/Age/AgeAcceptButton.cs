@@ -5,5 +5,7 @@ public class AgeAcceptButton : AgeStateButton
 {
     internal WindowVerifyAge? _windowVerifyAge;
 
+    public WindowVerifyAge? WindowVerifyAge { get => _windowVerifyAge; init => _windowVerifyAge = value; }
+
     protected override void ButtonAction() => _windowVerifyAge?.Compete();
 }

@@ -10,6 +10,9 @@ public class AgeInputView : Behaviour
     public const int MAX_DIGITS = 2;
 
     internal Label? _valueLabel;
+
+    public Label? ValueLabel { get => _valueLabel; init => _valueLabel = value; }
+
     private string _value = string.Empty;
 
     public event Action OnValueChanged = delegate { };

@@ -5,6 +5,8 @@ public class AgeResetButton : AgeStateButton
 {
     internal AgeInputView? _ageInputView;
 
+    public AgeInputView? AgeInputView { get => _ageInputView; init => _ageInputView = value; }
+
     protected override void ButtonAction() => _ageInputView?.Reset();
 
     protected override void OnEnable()

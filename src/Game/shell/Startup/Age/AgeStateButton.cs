@@ -10,6 +10,10 @@ public abstract class AgeStateButton : AbstractButton
     internal SceneObject? _active;
     internal SceneObject? _inactive;
 
+    public SceneObject? Active { get => _active; init => _active = value; }
+
+    public SceneObject? Inactive { get => _inactive; init => _inactive = value; }
+
     public bool IsActive => GetComponent<BoxCollider>()?.Enabled ?? false;
 
     public void SetState(bool state)

@@ -13,6 +13,12 @@ public class WindowVerifyAge : AbstractLogoWindow
     internal AgeInputView? _ageInputView;
     internal AgeAcceptButton? _ageAcceptButton;
 
+    public SceneObject? Window { get => _window; init => _window = value; }
+
+    public AgeInputView? AgeInputView { get => _ageInputView; init => _ageInputView = value; }
+
+    public AgeAcceptButton? AgeAcceptButton { get => _ageAcceptButton; set => _ageAcceptButton = value; }
+
     public override bool NeedToShow => !_coppa.AgeExists;
 
     public override void Show()
