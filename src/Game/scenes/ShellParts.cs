@@ -28,6 +28,19 @@ public static class ShellParts
     public const float TEXT_Z = -0.2f;
     public const float BUTTON_Z = -0.3f;
 
+    // The ribbon hangs over the card's top edge, its title a little above its middle.
+    private const float RIBBON_DROP = 0.15f;
+    private static readonly Spot RibbonTitleAt = new(0f, 0.1f) { Z = -0.05f };
+    private static readonly Vector2 RibbonTitleBox = new(5.4f, 1.0f);
+
+    // Texts shrink to fit their box down to half their size; a caption keeps clear of its button's rim.
+    private const float SMALLEST_SHARE = 0.5f;
+    private static readonly Vector2 CaptionShare = new(0.82f, 0.7f);
+    private static readonly Vector2 FallbackButtonSize = new(3f, 1.2f);
+
+    /// <summary>Where a start-up window's card stands: in front of the logo behind it.</summary>
+    public static readonly Vector3 WindowAt = new(0f, 0f, -1f);
+
     public static readonly Color Ink = Palette.Ink;
     public static readonly Color OnButton = Color.White;
 
@@ -42,12 +55,9 @@ public static class ShellParts
     /// <summary>The ribbon title at the top edge of a card.</summary>
     public static void Title(SceneObject card, Vector2 cardSize, string key)
     {
-        SceneObject ribbon = Picture(card, "Header", "Header", new Vector3(0f, (cardSize.Y / 2f) - 0.15f, PICTURE_Z));
-        Text(ribbon, "Title", key, new Spot(0f, 0.1f) { Z = -0.05f }, TITLE_SIZE, OnButton, new Vector2(5.4f, 1.0f));
+        SceneObject ribbon = card.Child("Header").At(0f, (cardSize.Y / 2f) - RIBBON_DROP, PICTURE_Z).Picture(POPUP_ART + "Header").SceneObject;
+        Text(ribbon, "Title", key, RibbonTitleAt, TITLE_SIZE, OnButton, RibbonTitleBox);
     }
-
-    public static SceneObject Picture(SceneObject parent, string name, string art, Vector3 at) =>
-        parent.Child(name).At(at).Picture(ArtPath(art)).SceneObject;
 
     /// <summary>A popup picture by its name, or any picture by its path under Art/.</summary>
     public static string ArtPath(string art) => art.StartsWith("Art/", StringComparison.Ordinal) ? art : POPUP_ART + art;
@@ -59,7 +69,7 @@ public static class ShellParts
         label.RectSize = box;
         label.Wrap = true;
         label.AutoSize = true;
-        label.FontSizeMin = size * 0.5f;
+        label.FontSizeMin = size * SMALLEST_SHARE;
         label.FontSizeMax = size;
         label.Alignment = TextAlignment.Center;
         label.Localized(key);
@@ -92,10 +102,10 @@ public static class ShellParts
         if (captionKey.Length > 0)
         {
             SpriteRenderer look = button.SceneObject.GetComponent<SpriteRenderer>()!;
-            Vector2 size = look.Sprite?.Size ?? new Vector2(3f, 1.2f);
-            caption.RectSize = new Vector2(size.X * 0.82f, size.Y * 0.7f);
+            Vector2 size = look.Sprite?.Size ?? FallbackButtonSize;
+            caption.RectSize = size * CaptionShare;
             caption.AutoSize = true;
-            caption.FontSizeMin = captionSize * 0.5f;
+            caption.FontSizeMin = captionSize * SMALLEST_SHARE;
             caption.FontSizeMax = captionSize;
             caption.Alignment = TextAlignment.Center;
             caption.Localized(captionKey);

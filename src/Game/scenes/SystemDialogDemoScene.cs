@@ -24,7 +24,6 @@ public static class SystemDialogDemoScene
     private const float BUTTON_WIDTH = 0.35f * SCREEN_WIDTH;
     private const float BUTTON_HEIGHT = 0.15f * SCREEN_HEIGHT;
     private const float BUTTON_LEFT = 0.10f * SCREEN_WIDTH;
-    private const float BUTTON_COLLIDER_DEPTH = 0.2f;
     private static readonly float[] ButtonTops = [0.05f * SCREEN_HEIGHT, 0.225f * SCREEN_HEIGHT, 0.40f * SCREEN_HEIGHT];
 
     private static readonly Vector3 TitleAt = new(4.6f, 3.6f, Depth.Interface);
@@ -62,6 +61,6 @@ public static class SystemDialogDemoScene
     private static void Stretch(SceneObject button, Vector2 size)
     {
         button.GetComponent<SpriteRenderer>()!.Size = size;
-        button.GetComponent<BoxCollider>()!.Size = new Vector3(size.X, size.Y, BUTTON_COLLIDER_DEPTH);
+        button.GetComponent<BoxCollider>()!.Size = new Vector3(size.X, size.Y, Touch.BOX_DEPTH);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Scenes.Kit;
 using static PlanetDoctor.Game.Scenes.ShellParts;
 
 namespace PlanetDoctor.Game.Scenes.Popups;
@@ -20,7 +21,7 @@ public static class ConfirmExitPopupTemplate
     public static void Build(SceneObject root)
     {
         PopupConfirmExit screen = PopupTemplates.Window<PopupConfirmExit>(root, CardSize, "Popup.ConfirmExit.Question", "Stop and go back?", out SceneObject card);
-        Picture(card, "Door", "Door", DoorAt).Transform.LocalScale = new Vector3(DOOR_SCALE, DOOR_SCALE, 1f);
+        card.Child("Door").At(DoorAt).Scaled(DOOR_SCALE).Picture(POPUP_ART + "Door");
         Button(card, "YesButton", "YesButton", new PopupConfirmExitYesButton { PopupConfirmExit = screen }, string.Empty, YesAt);
         Text(card, "YesCaption", "Popup.ConfirmExit.Yes", YesAt with { Y = YesAt.Y - CaptionDrop }, BODY_SIZE, Ink, CaptionBox);
         Button<PopupCloseButton>(card, "NoButton", "NoButton", string.Empty, NoAt);

@@ -39,7 +39,7 @@ public static class EarthGiftPopupTemplate
         PopupEarthGift screen = PopupTemplates.Window<PopupEarthGift>(root, CardSize, "Popup.EarthGift.Title", "A new present!", out SceneObject card);
 
         // The screen is made with its card, so what its card holds is handed to it as it is placed.
-        SceneObject globe = card.Child("Globe").At(GlobeAt).Scaled(GLOBE_SCALE).Picture(ArtPath("GlobePlain")).SceneObject;
+        SceneObject globe = card.Child("Globe").At(GlobeAt).Scaled(GLOBE_SCALE).Picture(POPUP_ART + "GlobePlain").SceneObject;
         screen.Planet = globe.Transform;
         foreach (PresentID id in Enum.GetValues<PresentID>())
         {
@@ -57,7 +57,7 @@ public static class EarthGiftPopupTemplate
             screen.GiftWps.Add(new PopupEarthGift.GiftWpData { PresentId = id, Wp = waiting.Transform });
         }
 
-        screen.Gift = card.Child("Present").At(WaitingAt).Picture(ArtPath("Gift")).Transform;
+        screen.Gift = card.Child("Present").At(WaitingAt).Picture(POPUP_ART + "Gift").Transform;
         screen.Gift.SceneObject.SetActive(false);
         screen.EarthZoomedWp = card.Child("Zoomed").At(ZoomedAt).Scaled(ZOOMED_SCALE).Transform;
         screen.GiftOnEarthPreviewWp = card.Child("Preview").At(PreviewAt).Transform;
@@ -68,7 +68,7 @@ public static class EarthGiftPopupTemplate
         for (int i = 0; i < BURST_STARS; i++)
         {
             float a = i * MathF.Tau / BURST_STARS;
-            burst.Child("Star" + i).At(MathF.Cos(a) * BURST_RADIUS, MathF.Sin(a) * BURST_RADIUS, STAR_Z).Scaled(BURST_STAR_SCALE).Picture(ArtPath("Star"));
+            burst.Child("Star" + i).At(MathF.Cos(a) * BURST_RADIUS, MathF.Sin(a) * BURST_RADIUS, STAR_Z).Scaled(BURST_STAR_SCALE).Picture(POPUP_ART + "Star");
         }
 
         screen.GratsFx = burst.Transform;

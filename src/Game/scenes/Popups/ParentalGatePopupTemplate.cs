@@ -53,7 +53,7 @@ public static class ParentalGatePopupTemplate
             Spot row = slot < KEYS_PER_ROW ? TopRowAt : BottomRowAt;
             float x = row.X + (((slot % KEYS_PER_ROW) - ((KEYS_PER_ROW - 1) / 2f)) * KEY_SPACING);
             SceneObject keyAt = card.Child("Digit" + digit).At((row with { X = x }).Position(BUTTON_Z)).Scaled(KEY_SCALE);
-            SceneObject picked = Picture(keyAt, "Picked", "KeyPicked", PickedAt);
+            SceneObject picked = keyAt.Child("Picked").At(PickedAt).Picture(POPUP_ART + "KeyPicked").SceneObject;
             picked.SetActive(false);
             NumericParentalControlButton key = Button(keyAt, "Key", new NumericParentalControlButton { Number = digit, PickedObjects = [picked] }, string.Empty, DIGIT_SIZE);
             Label caption = key.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
@@ -62,8 +62,8 @@ public static class ParentalGatePopupTemplate
         }
 
         SceneObject padlockAt = card.Child("Padlock").At(PadlockAt.Position(BUTTON_Z));
-        SceneObject locked = padlockAt.Child("Locked").At(LookAt).Scaled(PADLOCK_LOOK_SCALE).Picture(ArtPath("Padlock")).SceneObject;
-        SceneObject unlocked = padlockAt.Child("Unlocked").At(LookAt).Scaled(PADLOCK_LOOK_SCALE).Picture(ArtPath("PadlockOpen")).SceneObject;
+        SceneObject locked = padlockAt.Child("Locked").At(LookAt).Scaled(PADLOCK_LOOK_SCALE).Picture(POPUP_ART + "Padlock").SceneObject;
+        SceneObject unlocked = padlockAt.Child("Unlocked").At(LookAt).Scaled(PADLOCK_LOOK_SCALE).Picture(POPUP_ART + "PadlockOpen").SceneObject;
 
         // The key's picture gives the padlock its touch size; the padlock pictures show in its place.
         ParentalControlTransitionButton padlock = Button(padlockAt, "Key", new ParentalControlTransitionButton { LockedObjects = [locked], UnlockedObjects = [unlocked] });

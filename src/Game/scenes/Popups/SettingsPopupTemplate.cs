@@ -48,8 +48,8 @@ public static class SettingsPopupTemplate
         {
             Spot at = FirstSwitchAt with { Y = FirstSwitchAt.Y - (i * SWITCH_STEP) };
             SceneObject switchAt = card.Child(switches[i].Group + "Switch").At(at.Position(BUTTON_Z)).Scaled(SWITCH_SCALE);
-            SceneObject on = Picture(switchAt, "On", "SwitchOn", LookAt);
-            SceneObject off = Picture(switchAt, "Off", "SwitchOff", LookAt);
+            SceneObject on = switchAt.Child("On").At(LookAt).Picture(POPUP_ART + "SwitchOn").SceneObject;
+            SceneObject off = switchAt.Child("Off").At(LookAt).Picture(POPUP_ART + "SwitchOff").SceneObject;
 
             // The off picture gives the switch its touch size; the two looks show in its place.
             SwitchSoundGroupButton button = Button(switchAt, "SwitchOff", new SwitchSoundGroupButton { Groups = [switches[i].Group], ActivatedSprite = [on], DeactivatedSprite = [off] });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Scenes.Kit;
 using static PlanetDoctor.Game.Scenes.ShellParts;
 
 namespace PlanetDoctor.Game.Scenes.Popups;
@@ -25,10 +26,10 @@ public static class WinPopupTemplate
     public static void Build(SceneObject root)
     {
         PopupTemplates.Window<PopupWin>(root, CardSize, "Popup.Win.Title", "Well done!", out SceneObject card);
-        Picture(card, "Trophy", "Trophy", TrophyAt).Transform.LocalScale = new Vector3(TROPHY_SCALE, TROPHY_SCALE, 1f);
+        card.Child("Trophy").At(TrophyAt).Scaled(TROPHY_SCALE).Picture(POPUP_ART + "Trophy");
         foreach ((string name, Vector3 at, float scale) in Stars)
         {
-            Picture(card, name, "Star", at).Transform.LocalScale = new Vector3(scale, scale, 1f);
+            card.Child(name).At(at).Scaled(scale).Picture(POPUP_ART + "Star");
         }
 
         Button<PopupCloseButton>(card, "ContinueButton", BUTTON_ART, "Popup.Win.Continue", ContinueAt);

@@ -25,14 +25,17 @@ public static class AgeGateWindow
     private const float CaptionDrop = 1.05f;
     private static readonly Vector3 EntryFieldScale = new(0.45f, 0.6f, 1f);
 
+    // Just in front of the button, each look of it; the inactive one greyed.
+    private static readonly Vector3 LookAt = new(0f, 0f, -0.01f);
+    private static readonly Color InactiveTint = new(0.7f, 0.7f, 0.75f, 1f);
+
     public static WindowVerifyAge Build(SceneObject parent)
     {
-        SceneObject root = parent.World.CreateObject("AgeGate", parent);
-        root.Layer = parent.Layer;
-        SceneObject card = Card(root, "Card", CardSize, new Vector3(0f, 0f, -1f));
+        SceneObject root = parent.Child("AgeGate");
+        SceneObject card = Card(root, "Card", CardSize, WindowAt);
         Title(card, CardSize, "AgeGate.Title");
 
-        Picture(card, "EntryField", "Field", EntryAt.Position(PICTURE_Z)).Transform.LocalScale = EntryFieldScale;
+        card.Child("EntryField").At(EntryAt.Position(PICTURE_Z)).Picture(POPUP_ART + "Field").Transform.LocalScale = EntryFieldScale;
         Label entry = Value(card, "Entry", EntryAt, DIGIT_SIZE, Ink);
         entry.RectSize = EntryBox;
         AgeInputView view = card.Add(new AgeInputView { ValueLabel = entry });
@@ -76,9 +79,9 @@ public static class AgeGateWindow
     /// <summary>The button's own picture is its active look; a grey copy over it is the inactive one.</summary>
     private static (SceneObject Active, SceneObject Inactive) Looks(SceneObject button, string art)
     {
-        SceneObject active = Picture(button, "Active", art, new Vector3(0f, 0f, -0.01f));
-        SceneObject inactive = Picture(button, "Inactive", art, new Vector3(0f, 0f, -0.01f));
-        inactive.GetComponent<SpriteRenderer>()!.Color = new Color(0.7f, 0.7f, 0.75f, 1f);
+        SceneObject active = button.Child("Active").At(LookAt).Picture(POPUP_ART + art).SceneObject;
+        SceneObject inactive = button.Child("Inactive").At(LookAt).Picture(POPUP_ART + art).SceneObject;
+        inactive.GetComponent<SpriteRenderer>()!.Color = InactiveTint;
         return (active, inactive);
     }
 }

@@ -19,10 +19,8 @@ public static class ConsentWindow
 
     public static WindowAskForConsent Build(SceneObject parent)
     {
-        World world = parent.World;
-        SceneObject root = world.CreateObject("Consent", parent);
-        root.Layer = parent.Layer;
-        SceneObject card = Card(root, "Card", CardSize, new Vector3(0f, 0f, -1f));
+        SceneObject root = parent.Child("Consent");
+        SceneObject card = Card(root, "Card", CardSize, WindowAt);
         Title(card, CardSize, "Consent.Title");
         // The pages are placed first so the window can name them; their buttons, which name the window, follow.
         SceneObject start = card.Child("StartPage");

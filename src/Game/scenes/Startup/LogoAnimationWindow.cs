@@ -14,12 +14,13 @@ public static class LogoAnimationWindow
 
     private static readonly Vector3 MarkAt = new(0f, 0.7f, 0f);
     private static readonly Vector3 TitleAt = new(0f, -3.6f, 0f);
+    private static readonly Vector3 InFrontOfRing = new(0f, 0f, -0.1f);
 
     public static WindowLogoAnimation Build(SceneObject parent)
     {
         SceneObject root = parent.Child("LogoAnimation");
         SpriteRenderer ring = root.Child("Ring").At(MarkAt).Picture("Art/Startup/LogoRing");
-        SpriteRenderer mark = root.Child("MarkHolder").At(MarkAt).Scaled(MARK_SCALE).Child("Mark").At(0f, 0f, -0.1f).Picture(LogoScene.LOGO_ART);
+        SpriteRenderer mark = root.Child("MarkHolder").At(MarkAt).Scaled(MARK_SCALE).Child("Mark").At(InFrontOfRing).Picture(LogoScene.LOGO_ART);
         root.Child("Title").At(TitleAt).Text("Planet Doctor", TextSize.Display, Palette.Ink);
         return root.Add(new WindowLogoAnimation
         {

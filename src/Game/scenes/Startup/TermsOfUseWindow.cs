@@ -20,9 +20,8 @@ public static class TermsOfUseWindow
 
     public static WindowsTermsOfUse Build(SceneObject parent)
     {
-        SceneObject root = parent.World.CreateObject("TermsOfUse", parent);
-        root.Layer = parent.Layer;
-        SceneObject card = Card(root, "Card", CardSize, new Vector3(0f, 0f, -1f));
+        SceneObject root = parent.Child("TermsOfUse");
+        SceneObject card = Card(root, "Card", CardSize, WindowAt);
         Title(card, CardSize, "TermsOfUse.Title");
         Text(card, "Body", "TermsOfUse.Body", BodyAt, BODY_SIZE, Ink, BodyBox);
         Button<PrivacyPolicyUrlButton>(card, "PrivacyButton", "Row", "TermsOfUse.Privacy", PrivacyAt).Transform.LocalScale = LinkScale;
