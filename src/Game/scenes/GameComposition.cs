@@ -22,6 +22,7 @@ public static class GameComposition
         world.Scenes.Register(nameof(LevelId.Logo), LogoScene.Definition());
         world.Scenes.Register(nameof(LevelId.ChooseDisease), ChooseDiseaseScene.Definition());
         world.Scenes.Register(nameof(LevelId.MainMenu), MainMenuScene.Definition());
+        world.Scenes.Register(nameof(LevelId.QuibboMinigame), QuibboMinigameScene.Definition());
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
@@ -33,7 +34,8 @@ public static class GameComposition
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
             if (level is not LevelId.Logo and not LevelId.MainMenu and not LevelId.ChooseDisease and not LevelId.FlyToSickCharacter
-                and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome)
+                and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome
+                and not LevelId.QuibboMinigame)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }
