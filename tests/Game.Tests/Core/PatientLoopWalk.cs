@@ -3,6 +3,7 @@ using PlanetDoctor.Game.Cycle.Planet;
 using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Game.Tests.Flight;
 using PlanetDoctor.Game.Tests.Journey;
+using PlanetDoctor.Game.Tests.Mechanics;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -51,7 +52,16 @@ public sealed class PatientLoopWalk
             GoThroughWindow(host, "GoChooseMinigame", "Win", "ChooseMinigame");
             JourneyTaps.PickCrew(host, crew[i]);
             // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
-            GoThroughWindow(host, "GoWin", i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
+            // Quibbo's game is played to its win; the other crew games still win with their button.
+            if (crew[i] == "Quibbo")
+            {
+                QuibboMinigamePlay.PlayToWin(host);
+                ThroughWindow(host, i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
+            }
+            else
+            {
+                GoThroughWindow(host, "GoWin", i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
+            }
         }
 
         JourneyTaps.HighFive(host, crew[4]);
@@ -89,6 +99,11 @@ public sealed class PatientLoopWalk
     private static void GoThroughWindow(GameTestHost host, string button, string window, string scene)
     {
         host.Tap(button);
+        ThroughWindow(host, window, scene);
+    }
+
+    private static void ThroughWindow(GameTestHost host, string window, string scene)
+    {
         var popups = host.Resolve<PlanetDoctor.Game.Core.Popups.PopupManager>();
         host.RunUntil(() => popups.Count == 1 && popups.LastPopupId.ToString() == window && !popups.IsInTransition, because: $"the {window} window");
         host.Advance(0.3);

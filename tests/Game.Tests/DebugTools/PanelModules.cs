@@ -63,6 +63,15 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
+        if (level == LevelId.QuibboMinigame)
+        {
+            Mechanics.QuibboMinigamePlay.PlayToWin(_host);
+            _host.RunUntil(() => _host.Resolve<PopupManager>().IsAnyPopupsOpened, 4, "the celebrating popup");
+            Mechanics.MiniGameEndings.ClosePopup(_host);
+            _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"the win to lead on from {level}");
+            return;
+        }
+
         if (Journey.JourneyTaps.LeadOn(_host, level))
         {
             return;
