@@ -7,6 +7,7 @@ using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Characters;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Regions;
 using PlanetDoctor.Game.Cycle.Scenes;
@@ -17,13 +18,16 @@ namespace PlanetDoctor.Game.Scenes;
 
 /// <summary>
 /// Quibbo's snack table on the guest's region: Quibbo behind the table in the middle, the bin on the left, the
-/// guest on the right, and the items Quibbo fetches from under the table.
+/// guest on the right, and the items Quibbo fetches from under the table. An idle child is shown a ghost of the item
+/// gliding to where it belongs.
 /// </summary>
 public static class QuibboMinigameScene
 {
     public const string ART = "Art/Scenes/QuibboMinigame/";
     public const string SPARKLE_ART = "Art/Scenes/MechanicsDemo/sparkle";
     public const string FETCH_STATE = "fetch";
+    public const string FOOD_HINT_VOICE = "v_Gameplay.QuibboMinigame.Tutorial_1";
+    public const string TRASH_HINT_VOICE = "v_Gameplay.QuibboMinigame.Tutorial_2";
 
     private const float ITEM_TOUCH = 1.4f;
     private const float CARRIED_SCALE = 0.35f;
@@ -118,6 +122,7 @@ public static class QuibboMinigameScene
             }),
             BackButton = back,
             PreWinFx = fx,
+            TutorialController = root.Add(new BaseTutorialController()),
         });
     }
 
@@ -165,6 +170,7 @@ public static class QuibboMinigameScene
         obj.Touchable(new Vector2(ITEM_TOUCH, ITEM_TOUCH));
         obj.AddComponent<DragItem>();
         obj.Add(new QuibboMinigameObject { Type = type, FingerOffset = FingerOffset });
+        obj.Add(new DragTutorialItem { _tutorialVoice = [type == QuibboMinigameObjectType.Usefull ? FOOD_HINT_VOICE : TRASH_HINT_VOICE] });
     });
 
     private static Template GuestTemplate(CharacterName patient) => new("Guest" + patient, obj =>

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Audio;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Mechanics.Quibbo;
 using PlanetDoctor.Testing;
@@ -89,6 +90,19 @@ public sealed class QuibboMinigamePlay
             sawTrash |= !food;
             sawFood |= food;
         }
+    }
+
+    [Fact]
+    public void AnIdleChildIsShownWhereTheItemOnTheTableBelongs()
+    {
+        using GameTestHost host = Start();
+        QuibboMinigameSceneController game = host.Find<QuibboMinigameSceneController>()!;
+        QuibboMinigameObject item = WaitForItemOnTable(host, game);
+        BaseTutorialController hints = host.Find<BaseTutorialController>()!;
+        host.RunUntil(() => hints.ActiveTutorialItem != null, 6, "the drag hint");
+        Assert.Same(item.SceneObject, hints.ActiveTutorialItem!.SceneObject);
+        Assert.Same(item.ProperTarget!.TutorTarget, item.DragTutorialTarget);
+        Assert.Same(item.Type == QuibboMinigameObjectType.Usefull ? game.CharacterTarget : game.TrashCan, item.ProperTarget);
     }
 
     private static GameTestHost Start()
