@@ -12,6 +12,7 @@ using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Presents;
 using PlanetDoctor.Game.Cycle.Regions;
 using PlanetDoctor.Game.Cycle.Scenes;
+using PlanetDoctor.Game.Mechanics.MiniGames;
 using PlanetDoctor.Game.Remote.Push;
 using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Game.Shell.Feedback;
@@ -25,7 +26,7 @@ namespace PlanetDoctor.Game.Cycle.Journey;
 /// the planet's patient buttons do, makes the record of every present, as the planet's present objects do, and 4 s
 /// later offers the reminder or the rating popup when one of them is due (the reminder first).
 /// </summary>
-public class JourneySceneStandInController : BaseSceneController
+public class JourneySceneStandInController : GamesWithCharactersSceneController
 {
     private const float ROW_SPACING = 5.2f;
     private const float WIDE_ROW_SPACING = 3.6f;
@@ -41,15 +42,6 @@ public class JourneySceneStandInController : BaseSceneController
     private const float CHOICE_SCALE = 0.6f;
     private const float CREW_SCALE = 0.8f;
     public const float RATE_AND_PUSH_DELAY = 4f;
-
-    [Inject]
-    private IPushRequestChecker _pushRequestChecker = null!;
-
-    [Inject]
-    private IFeedbackRequestChecker _feedbackRequestChecker = null!;
-
-    [Inject]
-    private PresentConfigHolder _presentConfigHolder = null!;
 
     private static readonly Vector3 MoodOffset = new(1f, 2.6f, Depth.Badge - Depth.Cast);
     private const float MOOD_SCALE = 0.45f;
@@ -105,12 +97,21 @@ public class JourneySceneStandInController : BaseSceneController
         }
     }
 
+    // Only the crew games end with a win, as every crew game ends; the other stand-in scenes are left by their buttons.
     protected override void OnPreWin()
     {
+        if (JourneyStandInPlan.IsMiniGame(Level))
+        {
+            base.OnPreWin();
+        }
     }
 
     protected override void OnWin()
     {
+        if (JourneyStandInPlan.IsMiniGame(Level))
+        {
+            base.OnWin();
+        }
     }
 
     private void ReachPlanet(CycleData cycle)

@@ -4,14 +4,14 @@ using PlanetDoctor.Game.Analytics;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Model;
-using PlanetDoctor.Game.Cycle.Presents;
+using PlanetDoctor.Game.Cycle.Scenes;
 
 namespace PlanetDoctor.Game.Cycle.Journey;
 
 /// <summary>
 /// The button of a journey scene whose gameplay is still to come: it makes the cycle change the finished scene
-/// would make, then loads the next scene, so the patient loop runs with real progress from the first day. A won crew
-/// game earns a present (or, with none left or the last patient healed, the win window), and a healed patient the win
+/// would make, then loads the next scene, so the patient loop runs with real progress from the first day. A crew game's
+/// win button ends the game through the scene's controller, as every crew game ends, and a healed patient gets the win
 /// window; the next scene loads when that window closes.
 /// </summary>
 public class JourneyStandInButton : LevelChangerButton
@@ -25,8 +25,8 @@ public class JourneyStandInButton : LevelChangerButton
     [Inject]
     private PopupManager _popupManager = null!;
 
-    [Inject]
-    private PresentConfigHolder _presentConfigHolder = null!;
+    [Inject(Optional = true)]
+    private BaseSceneController? _sceneController;
 
     [Inject]
     private AdvertismentController _advertismentController = null!;
@@ -44,6 +44,13 @@ public class JourneyStandInButton : LevelChangerButton
 
     protected override void LoadLevel()
     {
+        if (_step == JourneyStep.WinMiniGame && _sceneController != null)
+        {
+            // The crew game ends as every crew game ends: the present or win window, then on when it closes.
+            _sceneController.GameplayComplete(true, true);
+            return;
+        }
+
         CycleData cycle = _cycleHolder.CurrentCycle;
         ReportScreenFinished(cycle);
         if (_levelId == LevelId.HealCharacter)
@@ -60,16 +67,6 @@ public class JourneyStandInButton : LevelChangerButton
             case JourneyStep.PickMiniGame:
                 cycle.LastGameCharacter = _character;
                 break;
-            case JourneyStep.WinMiniGame:
-                if (cycle.CurrentCharacterConfig is { } patient)
-                {
-                    patient.DiseaseStatus = DiseaseStatus.HealJustComplete;
-                }
-
-                _levelId = cycle.AllCharactersHealed ? LevelId.ReturnToHome : LevelId.ChooseDisease;
-                _cycleHolder.Save();
-                ShowReward(cycle);
-                return;
             case JourneyStep.HealPatient:
                 _popupManager.ShowPopup(PopupId.Win, null, (Action)base.LoadLevel);
                 return;
@@ -93,18 +90,5 @@ public class JourneyStandInButton : LevelChangerButton
         }
 
         _analyticsAdvanceEventsSender.ScreenEventsGroup.CompleteScreen();
-    }
-
-    private void ShowReward(CycleData cycle)
-    {
-        PresentConfig? present = _presentConfigHolder.GetRandomLockedConfig();
-        if (present == null || cycle.AllCharactersHealed)
-        {
-            _popupManager.ShowPopup(PopupId.Win, null, (Action)base.LoadLevel);
-            return;
-        }
-
-        present.IsUnlocked = true;
-        _popupManager.ShowPopup(PopupId.EarthGift, null, (Action)base.LoadLevel, present.PresentId);
     }
 }
