@@ -23,7 +23,7 @@ public sealed class SceneArtLoading : IDisposable
             f.Dispose();
         }
 
-        DeleteWhenWritersAreDone(_art);
+        TestFolders.DeleteWhenWritersAreDone(_art);
     }
 
     // A worker may still be writing a cached atlas when the test ends; the folder goes once it has finished.

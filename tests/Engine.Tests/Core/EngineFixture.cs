@@ -116,14 +116,5 @@ internal sealed class EngineFixture : IDisposable
         Step();
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    public void Dispose() => TestFolders.DeleteWhenWritersAreDone(DataDir);
 }
