@@ -37,7 +37,7 @@ public static class GameComposition
                 and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome
                 and not LevelId.QuibboMinigame)
             {
-                world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
+                world.Scenes.Register(level.ToString(), level == LevelId.HealCharacter ? HealCharacterScene.Definition() : JourneySceneStandIn.Definition(level));
             }
         }
     }
