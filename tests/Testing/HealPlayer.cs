@@ -92,7 +92,7 @@ public sealed class HealPlayer
         {
             case DiseaseBaseStepInstrument tool:
                 DiseaseBaseInstrument instrument = (vip ? tool.PaidInstrument : tool.FreeInstrument) ?? throw new TestHostException($"{step.SceneObject.Name} offers nothing");
-                _host.RunUntil(() => instrument.IsAvailable && instrument.HealBubble?.IsShowing == true, 5, $"{instrument.SceneObject.Name} to be offered");
+                WaitUntilOffered(instrument);
                 DragToMark(instrument, tool.CurrentTarget ?? throw new TestHostException("no target"));
                 TapUntilDone(tool, instrument);
                 break;
@@ -105,6 +105,10 @@ public sealed class HealPlayer
 
         _host.RunUntil(() => Step != step, 10, $"step {step.SceneObject.Name} to end");
     }
+
+    /// <summary>Waits until the instrument sits in its shown bubble and can be taken.</summary>
+    public void WaitUntilOffered(DiseaseBaseInstrument instrument) =>
+        _host.RunUntil(() => instrument.IsAvailable && instrument.HealBubble?.IsShowing == true, 5, $"{instrument.SceneObject.Name} to be offered");
 
     /// <summary>Presses the instrument and moves the finger onto the target's mark.</summary>
     public void DragToMark(DiseaseBaseInstrument instrument, DiseaseBaseInstrumentTarget target)
