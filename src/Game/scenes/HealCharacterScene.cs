@@ -40,6 +40,7 @@ public static class HealCharacterScene
     private const int BUBBLE_ORDER = 10;
     private const int STAGE_ORDER = 12;
     private const int PRE_WIN_PIECES = 60;
+    private const int WRONG_PUFFS = 10;
 
     public static SceneDefinition Definition() => new(Build);
 
@@ -162,7 +163,7 @@ public static class HealCharacterScene
         SceneObject obj = root.Child("WrongDragExecutor");
         return obj.Add(new DranAndDropFromBubbleWrongDragExecutor
         {
-            _wrongParticles = new Template("WrongPuff", puff => DemoPieces.Burst(puff, "Puff", ART + "puff", 10, Color.White)),
+            _wrongParticles = new Template("WrongPuff", puff => puff.Child("Puff").Burst(ART + "puff", WRONG_PUFFS, Color.White)),
         });
     }
 

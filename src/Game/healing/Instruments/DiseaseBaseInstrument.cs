@@ -102,7 +102,7 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
     }
 
     /// <summary>The way home after a treatment: back to the bubble's plane and layer, into it, then the bubble closes.</summary>
-    public void ReturnToBubble()
+    public new void ReturnToBubble()
     {
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y, _originZPos);
