@@ -4,7 +4,7 @@
 Run from anywhere: python3 tools/art/healing.py          (--check: exit 1 when a committed file differs)
 
 Writes Art/Instruments/<Id>/free.svg and vip.svg, Art/Scenes/HealCharacter/ (bubbles, mark, tap zone, bin, case,
-window panel, button, drop, sparkle, puff, glow), Art/Characters/_clips/heal_idle.json and
+window panel, button, drop, sparkle, puff, glow), Art/Scenes/HealCharacter/heal_idle.json and
 Art/Animators/HealCharacter.json. SVG units are 100 per world unit, y down; every colour comes from the palette.
 """
 
@@ -201,12 +201,12 @@ def animator_files():
     controller = {
         "Name": "HealCharacter", "DefaultState": "idle",
         "Parameters": [{"Name": n, "Type": t} for n, t in PARAMETERS],
-        "States": [{"Name": "idle", "Clip": "Art/Characters/_clips/heal_idle", "Loop": True},
+        "States": [{"Name": "idle", "Clip": "Art/Scenes/HealCharacter/heal_idle", "Loop": True},
                    {"Name": "win", "Clip": "Art/Characters/_clips/happy", "Loop": False},
                    {"Name": "win_idle", "Clip": "Art/Characters/_clips/idle_happy", "Loop": True}],
         "Transitions": [{"From": "Any State", "To": "win", "Conditions": [{"Parameter": "Win"}]},
                         {"From": "win", "To": "win_idle", "ExitTime": 1.0}]}
-    return {"Characters/_clips/heal_idle.json": json.dumps(breathe, indent=2) + "\n",
+    return {"Scenes/HealCharacter/heal_idle.json": json.dumps(breathe, indent=2) + "\n",
             "Animators/HealCharacter.json": json.dumps(controller, indent=2) + "\n"}
 
 
