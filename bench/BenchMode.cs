@@ -28,4 +28,7 @@ internal enum BenchMode
 
     /// <summary>Frame times and allocations of the flight to the patient, per region, on the game's headless host.</summary>
     Flight,
+
+    /// <summary>The heal scene: the stage at rest, an instrument held, a treatment waiting for its taps.</summary>
+    Heal,
 }

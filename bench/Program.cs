@@ -21,6 +21,7 @@ return options.Mode switch
     BenchMode.Scene => new SceneBench(options).Run(),
     BenchMode.Shell => new ShellBench(options).Run(),
     BenchMode.Journey => new JourneyBench(options).Run(),
+    BenchMode.Heal => new HealBench(options).Run(),
     BenchMode.Startup => new StartupBench(options).Run(),
     BenchMode.Frames when options.OneLoop != null => new FrameBench(options).RunOne(),
     BenchMode.Flight => new FlightBench(options).Run(),

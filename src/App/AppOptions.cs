@@ -18,6 +18,9 @@ public sealed class AppOptions
 
     public string? DataDir { get; private set; }
 
+    /// <summary>The patient to heal, as the debug panel's heal module sets one up ("Twirly"); the cycle's own by default.</summary>
+    public string? Patient { get; private set; }
+
     public bool Debug { get; private set; }
 
     /// <summary>Plays a known sequence of sounds for a recording to be checked against (see <see cref="SoundProbe"/>).</summary>
@@ -34,7 +37,7 @@ public sealed class AppOptions
 
     public string? Error { get; private set; }
 
-    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--data-dir DIR] [--debug] [--sound-probe] [--config-url TEMPLATE] [--timings [--visit-all]]";
+    public const string USAGE = "usage: PlanetDoctor [--headless] [--frames N] [--screenshot FILE.png] [--window WxH] [--scene NAME] [--patient NAME] [--data-dir DIR] [--debug] [--sound-probe] [--config-url TEMPLATE] [--timings [--visit-all]]";
 
     public static AppOptions Parse(string[] args)
     {
@@ -73,6 +76,9 @@ public sealed class AppOptions
                     break;
                 case "--scene":
                     o.StartScene = Next() ?? Fail(o, "--scene needs a name");
+                    break;
+                case "--patient":
+                    o.Patient = Next() ?? Fail(o, "--patient needs a name");
                     break;
                 case "--config-url":
                     o.ConfigUrl = Next() ?? Fail(o, "--config-url needs an address template with {0} and {1}");

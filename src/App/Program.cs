@@ -66,6 +66,7 @@ if (options.Headless)
 {
     var host = new EngineHost(world, new NullPlatform(), new NullRenderBackend());
     host.Boot(Install, firstScene);
+    SetUpPatient(world, options.Patient);
     if (options.Timings)
     {
         return RunTimed(host, new StartupProbe(world, options.VisitAll));
@@ -94,6 +95,7 @@ try
     world.Audio().UseBackend(audio);
     var host = new EngineHost(world, window, window);
     host.Boot(Install, firstScene);
+    SetUpPatient(world, options.Patient);
     if (options.Timings)
     {
         return RunTimed(host, new StartupProbe(world, options.VisitAll));
@@ -154,4 +156,17 @@ static int RunTimed(EngineHost host, StartupProbe probe)
     host.World.Application.Quit();
     host.Step(1.0 / 60.0);
     return probe.Done ? 0 : 1;
+}
+
+// Makes a named patient the one to heal, as the debug panel's heal module does, and starts the first scene again with it.
+static void SetUpPatient(World world, string? name)
+{
+    foreach ((PlanetDoctor.Game.Cycle.Model.CharacterName character, PlanetDoctor.Game.Cycle.Model.DiseaseID disease) in PlanetDoctor.Game.Analytics.Debug.Modules.PatientSetUp.Patients)
+    {
+        if (string.Equals(character.ToString(), name, StringComparison.OrdinalIgnoreCase) && world.ProjectContainer != null)
+        {
+            PlanetDoctor.Game.Analytics.Debug.Modules.PatientSetUp.Apply(world.ProjectContainer.Resolve<PlanetDoctor.Game.Cycle.Model.CycleHolder>(), character, disease);
+            world.Scenes.LoadScene(world.ActiveScene?.Name ?? GameComposition.FIRST_SCENE);
+        }
+    }
 }

@@ -31,11 +31,12 @@ public static class GameComposition
         world.Scenes.Register(nameof(LevelId.ChooseMinigame), ChooseMinigameScene.Definition());
         world.Scenes.Register(nameof(LevelId.ReturnToHome), ReturnToHomeScene.Definition());
         world.Scenes.Register(SystemDialogDemoScene.NAME, SystemDialogDemoScene.Definition());
+        world.Scenes.Register(nameof(LevelId.HealCharacter), HealCharacterScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {
             if (level is not LevelId.Logo and not LevelId.MainMenu and not LevelId.ChooseDisease and not LevelId.FlyToSickCharacter
                 and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome
-                and not LevelId.QuibboMinigame)
+                and not LevelId.QuibboMinigame and not LevelId.HealCharacter)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }

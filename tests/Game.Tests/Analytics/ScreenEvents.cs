@@ -23,7 +23,9 @@ public sealed class ScreenEvents
         host.RunUntilScene("MeetCharacter");
         host.Advance(0.2);
         JourneyTaps.Continue(host);
-        Go(host, "GoChooseMinigame", "ChooseMinigame");
+        new HealPlayer(host).HealAndContinue();
+        host.RunUntilScene("ChooseMinigame");
+        host.Advance(0.2);
         JourneyTaps.PickCrew(host, "Tumblo");
         Go(host, "GoWin", "ChooseDisease");
         Assert.Equal(DiseaseStatus.HealComplete, cycle.CurrentCycle.SickCharacters[0].DiseaseStatus);

@@ -49,7 +49,9 @@ public sealed class PatientLoopWalk
             host.Advance(0.2);
             JourneyTaps.Continue(host);
             // Healed: the win window first; the crew's games come once it is closed.
-            GoThroughWindow(host, "GoChooseMinigame", "Win", "ChooseMinigame");
+            new HealPlayer(host).HealAndContinue();
+            host.RunUntilScene("ChooseMinigame");
+            host.Advance(0.2);
             JourneyTaps.PickCrew(host, crew[i]);
             // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
             // Quibbo's game is played to its win; the other crew games still win with their button.

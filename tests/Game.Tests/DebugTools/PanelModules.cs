@@ -72,6 +72,13 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
+        if (level == LevelId.HealCharacter)
+        {
+            new HealPlayer(_host).HealAndContinue();
+            _host.RunUntilScene("ChooseMinigame");
+            return;
+        }
+
         if (Journey.JourneyTaps.LeadOn(_host, level))
         {
             return;

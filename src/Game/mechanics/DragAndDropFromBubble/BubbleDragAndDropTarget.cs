@@ -79,7 +79,10 @@ public abstract class BubbleDragAndDropTarget : AbstractDragAndDropTarget<int>
     public void EnableIndicator() => _outline?.EnableIndicator();
 
     /// <summary>Takes an accepted item in: it flies to the target's middle, then particles play and its decorations fade in.</summary>
-    public virtual void PlaceItem(BubbleDragAndDropBaseItem item)
+    public virtual void PlaceItem(BubbleDragAndDropBaseItem item) => PlaceItemAt(item, Vector3.Zero);
+
+    /// <summary>Takes an item in as <see cref="PlaceItem"/> does, landing it at a local point (its own z kept) instead of the middle.</summary>
+    protected void PlaceItemAt(BubbleDragAndDropBaseItem item, Vector3 landing)
     {
         if (_collider != null)
         {
@@ -89,7 +92,7 @@ public abstract class BubbleDragAndDropTarget : AbstractDragAndDropTarget<int>
         item.SwitchOnItem(BubbleDragAndDropBaseItem.SWITCH_ON_SECONDS);
         Transform root = item.Transform;
         root.SetParent(Transform, worldPositionStays: true);
-        Tweener move = root.LocalMoveTo(new Vector3(0f, 0f, root.LocalPosition.Z), PLACE_SPEED).SetSpeedBased().SetEase(Ease.InQuad);
+        Tweener move = root.LocalMoveTo(new Vector3(landing.X, landing.Y, root.LocalPosition.Z), PLACE_SPEED).SetSpeedBased().SetEase(Ease.InQuad);
         float d = move.Duration();
         root.ScaleTo(1f, d).SetEase(Ease.InQuad);
         root.LocalRotateTo(Vector3.Zero, d).SetEase(Ease.InQuad);

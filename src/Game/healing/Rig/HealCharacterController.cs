@@ -1,0 +1,136 @@
+using PlanetDoctor.Engine.Animation;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Characters;
+using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Healing.Instruments;
+
+namespace PlanetDoctor.Game.Healing.Rig;
+
+/// <summary>
+/// The patient in the heal scene: its animator, its instrument targets, and what the instruments ask of it:
+/// switch a symptom off, hide the marks of an instrument, turn the gaze, follow an instrument with the eyes, and
+/// the win animation.
+/// </summary>
+public class HealCharacterController : Behaviour
+{
+    public const string WIN = "Win";
+    public const string POINT = "point";
+
+    private static readonly int WinId = Animator.StringToHash(WIN);
+    private static readonly int PointId = Animator.StringToHash(POINT);
+
+    internal CharacterName _characterName;
+    internal Animator? _animator;
+    internal CharacterRig? _rig;
+    internal CharacterEyesController? _eyes;
+    internal List<DiseaseBaseInstrumentTarget> _targets = new();
+    internal List<AbstractCharacterSymptom> _symptoms = new();
+    internal List<HealCharacterPupilController> _pupils = new();
+
+    public CharacterName CharacterName => _characterName;
+
+    public Animator? Animator => _animator;
+
+    public CharacterEyesController? Eyes => _eyes;
+
+    public IReadOnlyList<DiseaseBaseInstrumentTarget> Targets => _targets;
+
+    public IReadOnlyList<AbstractCharacterSymptom> Symptoms => _symptoms;
+
+    /// <summary>The animator trigger that fades a symptom out; null for <see cref="DiseaseSymptomsID.None"/> and unknown values.</summary>
+    public static string? TriggerOf(DiseaseSymptomsID symptom) => symptom switch
+    {
+        DiseaseSymptomsID.Snoot => "off_snot",
+        DiseaseSymptomsID.RedNose => "off_rednose",
+        DiseaseSymptomsID.RedEar => "off_earred",
+        DiseaseSymptomsID.DropFace => "off_dropface",
+        DiseaseSymptomsID.RedFace => "off_redface",
+        DiseaseSymptomsID.Bump => "off_bump",
+        DiseaseSymptomsID.OffRedEye => "off_redEye",
+        _ => null,
+    };
+
+    public DiseaseBaseInstrumentTarget? GetTargetForInstrument(HealingInstrumentID id)
+    {
+        foreach (DiseaseBaseInstrumentTarget target in _targets)
+        {
+            if (target.Compare((int)id))
+            {
+                return target;
+            }
+        }
+
+        return null;
+    }
+
+    public void DisableMarkerForInstrument(HealingInstrumentID id)
+    {
+        foreach (DiseaseBaseInstrumentTarget target in _targets)
+        {
+            if (target.InstrumentId == id)
+            {
+                target.HideMark(true);
+            }
+        }
+    }
+
+    /// <summary>Fires the symptom's trigger; the symptom pictures of that id fade out with it.</summary>
+    public void DisableSymptom(DiseaseSymptomsID symptom)
+    {
+        string? trigger = TriggerOf(symptom);
+        if (trigger == null)
+        {
+            return;
+        }
+
+        _animator?.SetTrigger(trigger);
+        foreach (AbstractCharacterSymptom s in _symptoms)
+        {
+            if (s.DiseaseSymptomsId == symptom && s.IsShown)
+            {
+                s.Heal();
+            }
+        }
+    }
+
+    /// <summary>Shows the symptoms of a disease.</summary>
+    public void ShowSymptoms(DiseaseID disease)
+    {
+        foreach (AbstractCharacterSymptom s in _symptoms)
+        {
+            if (s.Disease == disease)
+            {
+                s.EnableSymptom();
+            }
+        }
+    }
+
+    /// <summary>Takes a patient overlay away (the cotton in the ear, the aching tooth).</summary>
+    public void HideOverlay(string part)
+    {
+        foreach (AbstractCharacterSymptom s in _symptoms)
+        {
+            if (s.SceneObject.Name == part && s.IsShown)
+            {
+                s.Heal();
+            }
+        }
+    }
+
+    public void SetWatchTrigger(int pointNumber) => _animator?.SetInteger(PointId, pointNumber);
+
+    /// <summary>Points both pupils at an object, or back to rest with null.</summary>
+    public void LookAt(Transform? target)
+    {
+        foreach (HealCharacterPupilController pupil in _pupils)
+        {
+            pupil.Target = target;
+        }
+    }
+
+    public void WinAnimation()
+    {
+        _eyes?.StopBlinking();
+        _animator?.SetTrigger(WinId);
+    }
+}

@@ -1,0 +1,29 @@
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Engine.Tweens;
+
+namespace PlanetDoctor.Game.Healing.Stage;
+
+/// <summary>The pedal bin that slides in when something is to be thrown away, and out again.</summary>
+public class HealCharacterTrashCan : Behaviour
+{
+    public const float MOVE_SECONDS = 0.5f;
+
+    internal Transform? _parent;
+    internal Transform? _showPos;
+    internal Transform? _hidePos;
+    internal HealCharacterTrashCanTarget? _trashCanTarget;
+
+    public HealCharacterTrashCanTarget? TrashCanTarget => _trashCanTarget;
+
+    public void Show() => MoveTo(_showPos);
+
+    public void Hide() => MoveTo(_hidePos);
+
+    private void MoveTo(Transform? place)
+    {
+        if (_parent != null && place != null)
+        {
+            _parent.MoveTo(place.Position, MOVE_SECONDS).SetEase(Ease.OutCubic);
+        }
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using PlanetDoctor.Engine.Assets;
+using PlanetDoctor.Engine.Particles;
+using PlanetDoctor.Engine.Physics;
+using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Characters;
+using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Healing;
+using PlanetDoctor.Game.Healing.Instruments;
+using PlanetDoctor.Game.Healing.Rig;
+using PlanetDoctor.Game.Scenes.Kit;
+
+namespace PlanetDoctor.Game.Scenes;
+
+/// <summary>
+/// The patients in close-up for the heal scene: the character rig at scale 3 with the heal animator, a target and
+/// a mark for every instrument id, the eye blinker, the pupils that follow, and the symptom overlays.
+/// </summary>
+public static class HealPatientTemplates
+{
+    public const float CLOSE_UP_SCALE = 3f;
+    public const string CONTROLLER = "Art/Animators/HealCharacter";
+
+    private const string HEAD = "head";
+    private const string BODY = "body";
+    private const float TARGET_Z = -0.5f;
+    private const float MARK_Z = -0.1f;
+    private const int MARK_ORDER = 15;
+    private const float PUPIL_MAX_OFFSET = 0.2f / CLOSE_UP_SCALE;
+    private const float EYES_CLOSED_MINIMUM = 0.1f;
+    private static readonly Vector3 TargetSize = new(1.8f, 1.8f, 0.4f);
+    private static readonly Vector3 SweatAt = new(0.5f, 1.3f, -0.05f);
+
+    /// <summary>Where each place sits, in the local frame of the part it hangs from (before the close-up scale).</summary>
+    private static readonly Dictionary<TargetPlace, (string Part, Vector2 At)> Places = new()
+    {
+        [TargetPlace.Nose] = (HEAD, new Vector2(0f, 0.6f)),
+        [TargetPlace.Eyes] = (HEAD, new Vector2(0f, 0.92f)),
+        [TargetPlace.Ear] = (HEAD, new Vector2(0.78f, 1.45f)),
+        [TargetPlace.Mouth] = (HEAD, new Vector2(0f, 0.36f)),
+        [TargetPlace.Forehead] = (HEAD, new Vector2(0.05f, 1.4f)),
+        [TargetPlace.Bump] = (HEAD, new Vector2(-0.3f, 1.62f)),
+        [TargetPlace.Arm] = (BODY, new Vector2(-0.75f, 0.35f)),
+    };
+
+    /// <summary>The points of the tap-point instruments, in world units around their target.</summary>
+    private static readonly Dictionary<InstrumentKind, (string Name, Vector2 At)[]> Points = new()
+    {
+        [InstrumentKind.EyesDrops] = [("Eye_01", new Vector2(-1f, 0.35f)), ("Eye_02", new Vector2(1f, 0.35f))],
+        [InstrumentKind.EarsDrops] = [("Ear_01", new Vector2(0f, 0.5f)), ("Ear_02", new Vector2(-0.1f, 0.1f))],
+        [InstrumentKind.NasalDrops] = [("Nostril_01", new Vector2(-0.22f, 0.05f)), ("Nostril_02", new Vector2(0.22f, 0.05f))],
+        [InstrumentKind.NoseCleaner] = [("Nostril_01", new Vector2(-0.22f, 0.05f)), ("Nostril_02", new Vector2(0.22f, 0.05f))],
+        [InstrumentKind.EyesCheck] =
+        [
+            ("Left_01", new Vector2(-1.25f, 0.2f)), ("Left_02", new Vector2(-0.75f, -0.2f)), ("Left_03", new Vector2(-1f, 0.45f)),
+            ("Right_03", new Vector2(1f, 0.45f)), ("Right_04", new Vector2(1.25f, 0.2f)), ("Right_05", new Vector2(0.75f, -0.2f)),
+        ],
+    };
+
+    /// <summary>The patient overlays with the disease that shows them and the symptom that takes them away.</summary>
+    private static readonly (string Part, DiseaseID Disease, DiseaseSymptomsID Symptom)[] Overlays =
+    [
+        ("sym_snot", DiseaseID.Snuffle, DiseaseSymptomsID.Snoot),
+        ("sym_rednose", DiseaseID.Snuffle, DiseaseSymptomsID.RedNose),
+        ("sym_redeye", DiseaseID.TiredEyes, DiseaseSymptomsID.OffRedEye),
+        ("sym_tiredlids", DiseaseID.TiredEyes, DiseaseSymptomsID.OffRedEye),
+        ("sym_redface", DiseaseID.Fever, DiseaseSymptomsID.RedFace),
+        ("sym_redear", DiseaseID.EarHurt, DiseaseSymptomsID.RedEar),
+        ("sym_cotton", DiseaseID.EarHurt, DiseaseSymptomsID.None),
+        ("sym_bump", DiseaseID.Injury, DiseaseSymptomsID.Bump),
+        ("sym_toothache", DiseaseID.Injury, DiseaseSymptomsID.None),
+    ];
+
+    public static List<(CharacterName Name, Template Template)> All()
+    {
+        var list = new List<(CharacterName, Template)>();
+        foreach (CharacterName name in CharacterKit.Patients)
+        {
+            list.Add((name, new Template("Patient_" + name, root => Build(root, name))));
+        }
+
+        return list;
+    }
+
+    private static void Build(SceneObject root, CharacterName name)
+    {
+        CharacterRig? rig = new CharacterRigBuilder(root.World).Build(name, root, Layers.DEFAULT, CONTROLLER);
+        HealCharacterController patient = root.AddComponent<HealCharacterController>();
+        patient._characterName = name;
+        if (rig == null)
+        {
+            return;
+        }
+
+        rig.Transform.LocalScale = new Vector3(CLOSE_UP_SCALE, CLOSE_UP_SCALE, 1f);
+        patient._rig = rig;
+        patient._animator = rig.Animator;
+        patient._eyes = AddEyes(root, rig);
+        AddPupil(patient, rig, "pupil_l");
+        AddPupil(patient, rig, "pupil_r");
+        AddSymptoms(patient, rig);
+        foreach (InstrumentEntry entry in InstrumentCatalogue.All)
+        {
+            AddTarget(patient, rig, entry);
+        }
+    }
+
+    private static CharacterEyesController? AddEyes(SceneObject root, CharacterRig rig)
+    {
+        SceneObject? open = rig.Part("eyes_open");
+        SceneObject? closed = rig.Part("eyes_closed");
+        SceneObject? hurt = rig.Part("eyes_closed_hurt");
+        SceneObject? head = rig.Part(HEAD);
+        if (open == null || head == null)
+        {
+            return null;
+        }
+
+        // The two closed pictures go under one holder, which shows while the eyes are shut.
+        SceneObject holder = head.Child("eyes_closed_holder").At(open.Transform.LocalPosition);
+        foreach (SceneObject? picture in new[] { closed, hurt })
+        {
+            if (picture != null)
+            {
+                picture.Transform.SetParent(holder.Transform, worldPositionStays: false);
+                picture.Transform.LocalPosition = Vector3.Zero;
+            }
+        }
+
+        closed?.SetActive(true);
+        hurt?.SetActive(false);
+        holder.SetActive(false);
+        open.SetActive(true);
+        return root.Add(new CharacterEyesController
+        {
+            _openEyes = open.Transform,
+            _currentClosedEyes = holder,
+            _baseClosedEyes = closed,
+            _hurtClosedEyes = hurt,
+            _openedEyesScaleMinimum = EYES_CLOSED_MINIMUM,
+        });
+    }
+
+    private static void AddPupil(HealCharacterController patient, CharacterRig rig, string part)
+    {
+        SceneObject? pupil = rig.Part(part);
+        SceneObject? eye = pupil?.Transform.Parent?.SceneObject;
+        if (pupil == null || eye == null)
+        {
+            return;
+        }
+
+        SceneObject origin = eye.Child(part + "_origin").At(pupil.Transform.LocalPosition);
+        patient._pupils.Add(pupil.Add(new HealCharacterPupilController { _pupil = pupil.Transform, _pupilOrigin = origin.Transform, _maxOffset = PUPIL_MAX_OFFSET }));
+    }
+
+    private static void AddSymptoms(HealCharacterController patient, CharacterRig rig)
+    {
+        foreach ((string part, DiseaseID disease, DiseaseSymptomsID symptom) in Overlays)
+        {
+            SceneObject? obj = rig.Part(part);
+            if (obj != null)
+            {
+                patient._symptoms.Add(obj.Add(new CharacterSymptomOverlay { _desease = disease, _diseaseSymptomsId = symptom, _picture = obj.GetComponent<SpriteRenderer>() }));
+            }
+        }
+
+        SceneObject? head = rig.Part(HEAD);
+        if (head == null)
+        {
+            return;
+        }
+
+        SceneObject sweat = head.Child("sym_sweat").At(SweatAt);
+        ParticleSystem drops = sweat.AddComponent<ParticleSystem>();
+        drops.PlayOnAwake = false;
+        drops.RateOverTime = 3f;
+        drops.StartLifetime = new ParticleRange(0.6f, 1f);
+        drops.StartSpeed = new ParticleRange(0.1f, 0.3f);
+        drops.StartSize = new ParticleRange(0.08f, 0.14f);
+        drops.Gravity = new Vector3(0f, -1.5f, 0f);
+        drops.Shape = ParticleShape.Circle;
+        drops.ShapeRadius = 0.3f;
+        drops.SortingOrder = MARK_ORDER;
+        drops.Sprite = head.World.Resources.Load<Sprite>(HealInstrumentTemplates.STAGE_ART + "drop");
+        patient._symptoms.Add(sweat.Add(new SweatSymptoms { _desease = DiseaseID.Fever, _diseaseSymptomsId = DiseaseSymptomsID.DropFace, _effect = drops }));
+    }
+
+    private static void AddTarget(HealCharacterController patient, CharacterRig rig, InstrumentEntry entry)
+    {
+        (string partName, Vector2 at) = Places[entry.Place];
+        SceneObject? part = rig.Part(partName);
+        if (part == null)
+        {
+            return;
+        }
+
+        // The target undoes the close-up scale, so instruments on it and its points keep world size.
+        SceneObject obj = part.Child("Target_" + entry.Id).At(at.X, at.Y, TARGET_Z).Scaled(1f / CLOSE_UP_SCALE);
+        BoxCollider box = obj.AddComponent<BoxCollider>();
+        box.Size = TargetSize;
+        SceneObject markObj = obj.Child("Mark").At(0f, 0f, MARK_Z);
+        SpriteRenderer markPicture = markObj.Picture(HealInstrumentTemplates.STAGE_ART + "mark");
+        markPicture.SortingOrder = MARK_ORDER;
+        markObj.Add(new HealCharacterMark { _mark = markPicture, _pulse = true });
+        markObj.SetActive(false);
+
+        var target = obj.Add(new DiseaseMultyWpInstrumentTarget { _instrumentId = entry.Id, _collider = box, _mark = markObj.Transform });
+        target._rightPlaceFX = RightPlaceSparkles(obj);
+        if (Points.TryGetValue(entry.Kind, out (string Name, Vector2 At)[]? points))
+        {
+            foreach ((string pointName, Vector2 p) in points)
+            {
+                target._spraingPoints.Add(obj.Child(pointName).At(p.X, p.Y, 0f).Transform);
+            }
+        }
+
+        patient._targets.Add(target);
+    }
+
+    private static ParticleSystem RightPlaceSparkles(SceneObject parent)
+    {
+        SceneObject obj = parent.Child("RightPlace");
+        ParticleSystem ps = obj.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Loop = false;
+        ps.Duration = 0.6f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 16));
+        ps.StartLifetime = new ParticleRange(0.4f, 0.7f);
+        ps.StartSpeed = new ParticleRange(2f, 4f);
+        ps.StartSize = new ParticleRange(0.2f, 0.35f);
+        ps.Shape = ParticleShape.Circle;
+        ps.ShapeRadius = 0.3f;
+        ps.SortingOrder = HealInstrumentTemplates.EFFECT_ORDER;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.Sprite = parent.World.Resources.Load<Sprite>(HealInstrumentTemplates.STAGE_ART + "sparkle");
+        return ps;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Healing.Disease;
+using PlanetDoctor.Game.Healing.Instruments;
+using PlanetDoctor.Game.Healing.Stage;
+using PlanetDoctor.Game.Healing.Windows;
+
+namespace PlanetDoctor.Testing;
+
+/// <summary>
+/// Plays the heal scene as a child would: each instrument is dragged from its bubble to the mark on the patient,
+/// its tap zone tapped until the treatment ends, each treatment window played to its end, and the win popup closed.
+/// </summary>
+public sealed class HealPlayer
+{
+    public const double DRAG_SECONDS = 0.5;
+
+    private readonly GameTestHost _host;
+
+    public HealPlayer(GameTestHost host)
+    {
+        _host = host;
+    }
+
+    public HealCharacterSceneController Scene =>
+        _host.Find<HealCharacterSceneController>() ?? throw new TestHostException("the heal scene is not running");
+
+    public DiseaseConfig Disease => Scene.DiseaseGameController?.CurrentDiseaseConfig ?? throw new TestHostException("no disease is being healed");
+
+    public DiseaseBaseStep? Step => Disease.CurrentStep;
+
+    /// <summary>Plays every step, then waits for the win popup.</summary>
+    public void HealToTheWinPopup(bool vip = false)
+    {
+        while (Step is { } step)
+        {
+            PlayStep(step, vip);
+        }
+
+        PopupManager popups = _host.Resolve<PopupManager>();
+        _host.RunUntil(() => popups.IsAnyPopupsOpened && popups.LastPopupId == PopupId.Win, 10, "the win popup");
+    }
+
+    /// <summary>Heals the patient and closes the win popup, as the patient loop does.</summary>
+    public void HealAndContinue()
+    {
+        HealToTheWinPopup();
+        ContinueFromWinPopup();
+    }
+
+    /// <summary>Closes the open win popup with its continue button, once it has slid in.</summary>
+    public void ContinueFromWinPopup()
+    {
+        PopupManager popups = _host.Resolve<PopupManager>();
+        SceneObject popup = popups.Popups[^1].SceneObject;
+        SceneObject button = popup.Transform.Find("Window/ContinueButton")?.SceneObject ?? throw new TestHostException("the win popup has no continue button");
+        _host.RunUntil(() => !popups.IsInTransition, 5, "the win popup to be shown");
+        _host.Advance(0.5);
+        _host.Tap(button);
+    }
+
+    /// <summary>Starts a host in the heal scene with a patient of the cycle in play, given the disease.</summary>
+    public static GameTestHost StartWith(Game.Cycle.Model.CharacterName patient, Game.Cycle.Model.DiseaseID disease, GameTestOptions? options = null)
+    {
+        var host = new GameTestHost(options ?? new GameTestOptions { StartScene = "MainMenu" });
+        Game.Cycle.Model.CycleData cycle = host.Resolve<Game.Cycle.Model.CycleHolder>().CurrentCycle;
+        Game.Cycle.Model.CycleSickCharactersConfig? known = null;
+        foreach (Game.Cycle.Model.CycleSickCharactersConfig c in cycle.SickCharacters)
+        {
+            known ??= c.CharacterName == patient ? c : null;
+        }
+
+        if (known == null)
+        {
+            cycle.AddSickCharacter(new(patient, disease));
+        }
+        else if (known.DiseaseId != disease)
+        {
+            throw new TestHostException($"{patient} has {known.DiseaseId} in the cycle in play, not {disease}");
+        }
+
+        cycle.CurrentCharacterForHeal = patient;
+        host.Resolve<Game.Core.Scenes.LevelChanger>().StartLoadLevel(Game.Core.Scenes.LevelId.HealCharacter, false);
+        host.RunUntilScene("HealCharacter");
+        return host;
+    }
+
+    public void PlayStep(DiseaseBaseStep step, bool vip)
+    {
+        switch (step)
+        {
+            case DiseaseBaseStepInstrument tool:
+                DiseaseBaseInstrument instrument = (vip ? tool.PaidInstrument : tool.FreeInstrument) ?? throw new TestHostException($"{step.SceneObject.Name} offers nothing");
+                WaitUntilOffered(instrument);
+                DragToMark(instrument, tool.CurrentTarget ?? throw new TestHostException("no target"));
+                TapUntilDone(tool, instrument);
+                break;
+            case DiseaseCraftingPopupStep craft:
+                BaseHealingMinigameController window = craft.CraftingWindow ?? throw new TestHostException("no window");
+                _host.RunUntil(() => window.GameState == GameState.InProgress, 5, $"{window.SceneObject.Name} to open");
+                _host.Tap(window.Transform.Find("Panel/Done")?.SceneObject ?? throw new TestHostException("the window has no button"));
+                break;
+        }
+
+        _host.RunUntil(() => Step != step, 10, $"step {step.SceneObject.Name} to end");
+    }
+
+    /// <summary>Waits until the instrument sits in its shown bubble and can be taken.</summary>
+    public void WaitUntilOffered(DiseaseBaseInstrument instrument) =>
+        _host.RunUntil(() => instrument.IsAvailable && instrument.HealBubble?.IsShowing == true, 5, $"{instrument.SceneObject.Name} to be offered");
+
+    /// <summary>Presses the instrument and moves the finger onto the target's mark.</summary>
+    public void DragToMark(DiseaseBaseInstrument instrument, DiseaseBaseInstrumentTarget target)
+    {
+        Vector2 from = _host.ScreenPointOf(instrument.SceneObject);
+        Vector2 to = _host.ScreenPointOf((target.Mark ?? target.Transform).SceneObject);
+        _host.Drag(from, to, DRAG_SECONDS);
+    }
+
+    private void TapUntilDone(DiseaseBaseStepInstrument step, DiseaseBaseInstrument instrument)
+    {
+        if (instrument is not DiseaseTapPointInstrument tapped || tapped.ClickingZone is not { } zone)
+        {
+            return;
+        }
+
+        while (Step == step && !instrument.InstrumentApplied)
+        {
+            _host.RunUntil(() => zone.SceneObject.ActiveInHierarchy || instrument.InstrumentApplied, 10, "the tap zone");
+            if (instrument.InstrumentApplied)
+            {
+                break;
+            }
+
+            _host.Tap(zone.SceneObject);
+        }
+    }
+}
