@@ -106,7 +106,8 @@ public sealed class TuningTable
         server.Map(SheetPath, Route.Text(Answer("""{"c":[{"v":"FlyToSickCharacter_RoadLenght"}]}""")));
         using GameTestHost host = Boot(server, debug: true);
         RemoteRig.RunUntil(host, () => server.RequestCount == 1, "the import");
-        RemoteRig.Settle(host, 0.3);
+        // On a busy machine the answer can take longer than any fixed wait to be read; wait for the verdict itself.
+        RemoteRig.RunUntil(host, () => RemoteRig.Logged(host, "GSImporter error"), "the import's verdict");
 
         Assert.Equal("}", ConfigDownloader.BuildJson(new Spreadsheet()));
         Assert.Equal(420f, host.Resolve<ConfigDownloader>().GameplayConfig.FlyToSickCharacter_RoadLenght);
