@@ -66,8 +66,8 @@ public class LocalizationTableManager
         return string.Empty;
     }
 
-    public Template? GetSceneObject(string key) =>
-        World.Current.Templates.Get(string.Format(CultureInfo.InvariantCulture, LocalizationConsts.PREFABS_PATTERN, CurrentCulture, key));
+    public string SceneObjectPath(string key) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizationConsts.PREFABS_PATTERN, CurrentCulture, key);
 
     /// <summary>The table code that serves <paramref name="code"/>: the code itself, else its language part.</summary>
     private string? Resolve(string? code)

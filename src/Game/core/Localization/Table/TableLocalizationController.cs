@@ -1,3 +1,5 @@
+using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Os;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Storage;
@@ -19,6 +21,9 @@ public class TableLocalizationController : ILocalizationController
     private readonly ILocale _locale;
     private readonly LocalizationTableManager _tables;
     private readonly SerializedPrefsString _savedLanguageCode;
+
+    [Inject]
+    private World _world = null!;
 
     public TableLocalizationController(ILocale locale)
         : this(locale, new LocalizationTableManager())
@@ -64,7 +69,7 @@ public class TableLocalizationController : ILocalizationController
 
     public string GetText(string key) => _tables.GetText(key);
 
-    public Template? GetSceneObject(string key) => _tables.GetSceneObject(key);
+    public Template? GetSceneObject(string key) => _world.Templates.Get(_tables.SceneObjectPath(key));
 
     private void DetectLanguage()
     {
