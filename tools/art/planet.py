@@ -61,16 +61,16 @@ def to_uv(x, y):
 # The map
 
 def continent(svg, name):
-    spec = CONTINENTS[name]
-    rng = random.Random(spec["seed"])
-    cx, cy, rx, ry = spec["cx"], spec["cy"], spec["rx"], spec["ry"]
-    land = Union(svg.lg(C[spec["land"]], C[spec["shade"]]), 8)
+    shape = CONTINENTS[name]
+    rng = random.Random(shape["seed"])
+    cx, cy, rx, ry = shape["cx"], shape["cy"], shape["rx"], shape["ry"]
+    land = Union(svg.lg(C[shape["land"]], C[shape["shade"]]), 8)
     land.path(smooth_closed(blob_points(cx, cy, rx, ry, rng, n=11, wobble=0.18)))
     out = land.render()
     # A lighter inner patch and a few details in the region's own look.
     inner = blob_points(cx - rx * 0.1, cy - ry * 0.1, rx * 0.55, ry * 0.5, rng, n=9, wobble=0.2)
-    out += el("path", d=smooth_closed(inner), fill=C[spec["shade"]], opacity=0.55)
-    out += DETAILS[name](rng, cx, cy, rx, ry, spec)
+    out += el("path", d=smooth_closed(inner), fill=C[shape["shade"]], opacity=0.55)
+    out += DETAILS[name](rng, cx, cy, rx, ry, shape)
     return out
 
 
@@ -94,7 +94,7 @@ def hill(x, y, w, h, fill, snow=None):
     return out
 
 
-def america(rng, cx, cy, rx, ry, spec):
+def america(rng, cx, cy, rx, ry, shape):
     out = el("ellipse", cx=cx + 40, cy=cy + 40, rx=60, ry=36, fill=C["water"], stroke=INK, stroke_width=4)
     out += hill(cx - 90, cy + 170, 150, 60, "outback", None)           # the red mesa
     for i in range(6):
@@ -102,7 +102,7 @@ def america(rng, cx, cy, rx, ry, spec):
     return out
 
 
-def eurasia(rng, cx, cy, rx, ry, spec):
+def eurasia(rng, cx, cy, rx, ry, shape):
     out = ""
     for i in range(5):
         out += tree(cx - 220 + i * 110 + rng.uniform(-10, 10), cy + 40 + rng.uniform(-30, 30), 26, "grass-dark")
@@ -112,7 +112,7 @@ def eurasia(rng, cx, cy, rx, ry, spec):
     return out
 
 
-def africa(rng, cx, cy, rx, ry, spec):
+def africa(rng, cx, cy, rx, ry, shape):
     out = ""
     for i in range(3):
         x, y = cx - 110 + i * 110, cy - 40 + rng.uniform(-20, 40)
@@ -123,14 +123,14 @@ def africa(rng, cx, cy, rx, ry, spec):
     return out
 
 
-def australia(rng, cx, cy, rx, ry, spec):
+def australia(rng, cx, cy, rx, ry, shape):
     out = hill(cx - 20, cy + 30, 200, 55, "outback-dark")              # the big red rock
     for i in range(3):
         out += tree(cx - 140 + i * 140, cy - 50 + rng.uniform(-10, 10), 22, "olive-brown", "taupe")
     return out
 
 
-def arctic(rng, cx, cy, rx, ry, spec):
+def arctic(rng, cx, cy, rx, ry, shape):
     out = ""
     for i in range(3):
         out += hill(cx - 150 + i * 140, cy + 40 + rng.uniform(-10, 10), 120, 55, "ice", "snow")
