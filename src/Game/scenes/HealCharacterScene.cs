@@ -98,12 +98,10 @@ public static class HealCharacterScene
     private static HealCharacterBubbleController Bubble(SceneObject ui, string name, Vector3 at, string art)
     {
         SceneObject obj = ui.Child(name).At(at);
-        HealCharacterBubbleController bubble = obj.Add(new HealCharacterBubbleController());
         SceneObject picture = obj.Child("Picture").At(BubblePictureAt);
         picture.Picture(art).SortingOrder = BUBBLE_ORDER;
-        bubble._bubble = picture.Transform;
-        bubble._previewWP = picture.Child("PreviewWP").Transform;
-        return bubble;
+        SceneObject previewMount = picture.Child("PreviewWP");
+        return obj.Add(new HealCharacterBubbleController { Bubble = picture.Transform, PreviewWP = previewMount.Transform });
     }
 
     private static HealCharacterTrashCan TrashCan(SceneObject ui)
