@@ -13,6 +13,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from outputs import write_or_check  # noqa: E402
 from palette import hex_of  # noqa: E402
 
 ART = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Game", "Resources", "Art")
@@ -210,26 +211,15 @@ def animator_files():
             "Animators/HealCharacter.json": json.dumps(controller, indent=2) + "\n"}
 
 
-def main():
-    check = "--check" in sys.argv
+def outputs():
     files = {**instrument_files(), **stage_files(), **animator_files()}
-    differ = []
     for rel, text in sorted(files.items()):
-        path = os.path.join(ART, rel)
-        if check:
-            if not os.path.exists(path) or open(path, encoding="utf-8").read() != text:
-                differ.append(rel)
-            continue
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8", newline="\n") as f:
-            f.write(text)
-    if differ:
-        print("healing art differs from its generator: " + ", ".join(differ))
-        return 1
-    if not check:
-        print(f"wrote {len(files)} files")
-    return 0
+        yield os.path.join(ART, rel), text
+
+
+def main(argv):
+    return write_or_check("healing.py", outputs(), argv)
 
 
 if __name__ == "__main__":
-    sys.exit(main())
+    sys.exit(main(sys.argv[1:]))
