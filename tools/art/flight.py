@@ -18,6 +18,7 @@ import sys
 import xml.etree.ElementTree as ET
 
 sys.path.insert(0, os.path.dirname(__file__))
+from outputs import write_or_check  # noqa: E402
 from palette import PALETTE as PALETTE_LIST  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -604,31 +605,14 @@ def check(name, text):
                 raise SystemExit(f"{name}: {a} {v} is not a palette colour")
 
 
-def main(argv):
-    check_only = "--check" in argv
-    stale = []
-    count = 0
+def checked():
     for rel, text in outputs():
         check(rel, text)
-        path = os.path.join(ART, rel)
-        count += 1
-        if check_only:
-            try:
-                with open(path, encoding="utf-8") as f:
-                    if f.read() != text:
-                        stale.append(rel)
-            except FileNotFoundError:
-                stale.append(rel)
-            continue
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8", newline="\n") as f:
-            f.write(text)
-    if check_only:
-        for rel in stale:
-            print(f"flight.py: Art/{rel} differs from a fresh run")
-        return 1 if stale else 0
-    print(f"flight.py: wrote {count} files")
-    return 0
+        yield os.path.join(ART, rel), text
+
+
+def main(argv):
+    return write_or_check("flight.py", checked(), argv)
 
 
 if __name__ == "__main__":

@@ -14,6 +14,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 
 from svgkit import Path, blob, capsule, circle, document, ellipse, flat, g, highlight, polygon, rect, style  # noqa: E402
 from regions import check, palette_agrees  # noqa: E402
+from outputs import write_or_check  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "src", "Game", "Resources", "Art")
@@ -134,31 +135,15 @@ def outputs():
     yield os.path.join(ui, "badge_ad.svg"), document([badge_ad()], pivot=(0, 0))
 
 
-def main(argv):
-    check_only = "--check" in argv
-    palette_agrees()
-    stale = []
-    count = 0
+def checked():
     for path, (text, _box) in outputs():
         check(os.path.relpath(path, ROOT), text)
-        count += 1
-        if check_only:
-            try:
-                with open(path, encoding="utf-8") as f:
-                    if f.read() != text:
-                        stale.append(path)
-            except FileNotFoundError:
-                stale.append(path)
-            continue
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8", newline="\n") as f:
-            f.write(text)
-    if check_only:
-        for path in stale:
-            print(f"journey.py: {os.path.relpath(path, ROOT)} differs from a fresh run")
-        return 1 if stale else 0
-    print(f"journey.py: wrote {count} pictures")
-    return 0
+        yield path, text
+
+
+def main(argv):
+    palette_agrees()
+    return write_or_check("journey.py", checked(), argv)
 
 
 if __name__ == "__main__":

@@ -13,6 +13,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from outputs import write_or_check  # noqa: E402
 from palette import hex_of  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Game", "Resources", "Art", "Scenes")
@@ -129,29 +130,14 @@ def mechanics_demo():
     return files
 
 
-def main(argv):
-    check = "--check" in argv
-    differ = []
+def outputs():
     for folder, files in (("BubbleExample", bubble_example()), ("MechanicsDemo", mechanics_demo())):
-        out = os.path.join(ROOT, folder)
-        os.makedirs(out, exist_ok=True)
         for name, text in sorted(files.items()):
-            path = os.path.join(out, name)
-            if check:
-                try:
-                    with open(path, encoding="utf-8") as f:
-                        same = f.read() == text
-                except FileNotFoundError:
-                    same = False
-                if not same:
-                    differ.append(path)
-            else:
-                with open(path, "w", encoding="utf-8", newline="\n") as f:
-                    f.write(text)
-    if differ:
-        print("mechanics art differs from its generator:\n  " + "\n  ".join(differ))
-        return 1
-    return 0
+            yield os.path.join(ROOT, folder, name), text
+
+
+def main(argv):
+    return write_or_check("mechanics.py", outputs(), argv)
 
 
 if __name__ == "__main__":

@@ -16,6 +16,7 @@ import random
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from outputs import write_or_check  # noqa: E402
 
 from regions import (ART, C, INK, ROOT, WHITE, Svg, Union, check, cloud, el, flower, highlight, line,  # noqa: E402
                      num, palette_agrees)
@@ -152,31 +153,15 @@ def outputs():
     yield os.path.join(SCENE, "language.svg"), language().text()
 
 
-def main(argv):
-    check_only = "--check" in argv
-    palette_agrees()
-    stale = []
-    count = 0
+def checked():
     for path, text in outputs():
         check(os.path.relpath(path, ROOT), text)
-        count += 1
-        if check_only:
-            try:
-                with open(path, encoding="utf-8") as f:
-                    if f.read() != text:
-                        stale.append(path)
-            except FileNotFoundError:
-                stale.append(path)
-            continue
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8", newline="\n") as f:
-            f.write(text)
-    if check_only:
-        for path in stale:
-            print(f"menu.py: {os.path.relpath(path, ROOT)} differs from a fresh run")
-        return 1 if stale else 0
-    print(f"menu.py: wrote {count} files")
-    return 0
+        yield path, text
+
+
+def main(argv):
+    palette_agrees()
+    return write_or_check("menu.py", checked(), argv)
 
 
 if __name__ == "__main__":

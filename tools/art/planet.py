@@ -19,6 +19,7 @@ import random
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from outputs import write_or_check  # noqa: E402
 
 from regions import (ART, C, INK, ROOT, SOFT, WHITE, Svg, Union, at, blob_points, check, el, highlight, line,  # noqa: E402
                      num, palette_agrees, smooth_closed)
@@ -343,32 +344,16 @@ def outputs():
     yield os.path.join(SCENE, "planet_points.json"), points_json()
 
 
-def main(argv):
-    check_only = "--check" in argv
-    palette_agrees()
-    stale = []
-    count = 0
+def checked():
     for path, text in outputs():
         if path.endswith(".svg"):
             check(os.path.relpath(path, ROOT), text)
-        count += 1
-        if check_only:
-            try:
-                with open(path, encoding="utf-8") as f:
-                    if f.read() != text:
-                        stale.append(path)
-            except FileNotFoundError:
-                stale.append(path)
-            continue
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8", newline="\n") as f:
-            f.write(text)
-    if check_only:
-        for path in stale:
-            print(f"planet.py: {os.path.relpath(path, ROOT)} differs from a fresh run")
-        return 1 if stale else 0
-    print(f"planet.py: wrote {count} files")
-    return 0
+        yield path, text
+
+
+def main(argv):
+    palette_agrees()
+    return write_or_check("planet.py", checked(), argv)
 
 
 if __name__ == "__main__":

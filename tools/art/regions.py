@@ -18,6 +18,9 @@ import re
 import sys
 import xml.etree.ElementTree as ET
 
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from outputs import write_or_check  # noqa: E402
+
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "src", "Game", "Resources", "Art")
 
@@ -1432,10 +1435,16 @@ def outputs():
     yield os.path.join(hints, "swipe_hand.svg"), hand_svg("swipe", -30)
 
 
+def checked():
+    for path, svg in outputs():
+        text = svg.text()
+        check(os.path.relpath(path, ROOT), text)
+        yield path, text
+
+
 def main(argv):
-    check_only = "--check" in argv
     palette_agrees()
-    if not check_only:
+    if "--check" not in argv:
         # Drop pictures a renamed prop left behind; the hint folder may hold others' files, so only Regions is swept.
         for region in REGIONS:
             folder = os.path.join(ART, "Regions", region)
@@ -1443,29 +1452,7 @@ def main(argv):
                 for old in os.listdir(folder):
                     if old.endswith(".svg"):
                         os.remove(os.path.join(folder, old))
-    stale = []
-    count = 0
-    for path, svg in outputs():
-        text = svg.text()
-        check(os.path.relpath(path, ROOT), text)
-        count += 1
-        if check_only:
-            try:
-                with open(path, encoding="utf-8") as f:
-                    if f.read() != text:
-                        stale.append(path)
-            except FileNotFoundError:
-                stale.append(path)
-            continue
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8", newline="\n") as f:
-            f.write(text)
-    if check_only:
-        for path in stale:
-            print(f"regions.py: {os.path.relpath(path, ROOT)} differs from a fresh run")
-        return 1 if stale else 0
-    print(f"regions.py: wrote {count} pictures")
-    return 0
+    return write_or_check("regions.py", checked(), argv)
 
 
 if __name__ == "__main__":
