@@ -168,6 +168,22 @@ public sealed class PatientPlanet : IDisposable
     }
 
     [Fact]
+    public void LeavingThePlanetDuringAPickGivesTapsBackInTheNextScene()
+    {
+        OpenPlanet();
+        _host.Tap(Button(CharacterName.Bopbop).SceneObject);
+        Assert.False(_host.World.Touch.InputEnabled);
+
+        // The debug panel's scene jump while the planet still turns to the patient: taps must work at home.
+        _host.Resolve<LevelChanger>().StartLoadLevel(LevelId.MainMenu, false);
+        _host.RunUntilScene("MainMenu");
+        _host.Advance(1);
+        Assert.True(_host.World.Touch.InputEnabled);
+        _host.Tap("PlayButton");
+        _host.RunUntilScene("ChooseDisease");
+    }
+
+    [Fact]
     public void ThePlanetTurnsByItselfAndSpinsUnderTheFingerWithInertia()
     {
         OpenPlanet(settle: false);

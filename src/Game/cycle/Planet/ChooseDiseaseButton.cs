@@ -124,7 +124,8 @@ public class ChooseDiseaseButton : LevelChangerButton, ITutorialItem
         }
 
         _soundManager?.PlayVoice(ChosenVoices[World.Random.Range(0, ChosenVoices.Length)], string.Empty, null);
-        World.Touch.InputEnabled = false;
+        // Taps stay off until the turn is done; held by this button, so leaving the scene mid-turn cannot keep them off.
+        InputBlockManager.SetInputState(this, false);
         if (_planet == null)
         {
             OnPlanetShown();
@@ -192,6 +193,12 @@ public class ChooseDiseaseButton : LevelChangerButton, ITutorialItem
         _advertismentController.OnClosed -= OnClosed;
     }
 
+    protected override void OnDestroy()
+    {
+        InputBlockManager.SetInputState(this, true);
+        base.OnDestroy();
+    }
+
     private CycleSickCharactersConfig? CopyEntry()
     {
         foreach (CycleSickCharactersConfig patient in _cycleHolder.CurrentCycle.SickCharacters)
@@ -247,8 +254,7 @@ public class ChooseDiseaseButton : LevelChangerButton, ITutorialItem
     private void OnPlanetShown()
     {
         _cycleHolder.CurrentCycle.CurrentCharacterForHeal = _character;
-        // Back on as the input lock has it: a popup opened meanwhile keeps its own block.
-        World.Touch.InputEnabled = InputBlockManager.IsInputEnabled;
+        InputBlockManager.SetInputState(this, true);
         base.ButtonAction();
         _analyticsAdvanceEventsSender.ScreenEventsGroup.CompleteScreen();
     }
