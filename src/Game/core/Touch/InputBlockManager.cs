@@ -10,6 +10,9 @@ public static class InputBlockManager
 {
     public static bool IsInputEnabled => Blockers.Count == 0;
 
+    /// <summary>Who holds a block now, for diagnostics.</summary>
+    public static IReadOnlyList<object> Owners => Blockers;
+
     private static List<object> Blockers => World.Current.Ambient<BlockerSet>().Owners;
 
     /// <summary><paramref name="state"/> false blocks input for the owner; true releases the owner's block.</summary>
