@@ -31,4 +31,7 @@ internal enum BenchMode
 
     /// <summary>The heal scene: the stage at rest, an instrument held, a treatment waiting for its taps.</summary>
     Heal,
+
+    /// <summary>Every scene of the game in turn: p50, p99 and bytes per steady frame, headless and in a window.</summary>
+    Scenes,
 }

@@ -6,7 +6,7 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|shell|journey|startup|flight|heal] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--rounds 5] [--window WxH] [--headless] [--app PlanetDoctor.dll]\n" +
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|scenes|shell|journey|startup|flight|heal] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--rounds 5] [--window WxH] [--headless] [--app PlanetDoctor.dll]\n" +
         "       PlanetDoctor.Bench compare BEFORE_DIR AFTER_DIR";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
@@ -101,6 +101,9 @@ internal sealed class BenchOptions
                     break;
                 case "flight":
                     o.Mode = BenchMode.Flight;
+                    break;
+                case "scenes":
+                    o.Mode = BenchMode.Scenes;
                     break;
                 case "heal":
                     o.Mode = BenchMode.Heal;

@@ -19,6 +19,7 @@ return options.Mode switch
     BenchMode.Modules => new ModuleBench(options).Run(),
     BenchMode.Mechanics => new MechanicsBench(options).Run(),
     BenchMode.Scene => new SceneBench(options).Run(),
+    BenchMode.Scenes => new ScenesBench(options).Run(),
     BenchMode.Shell => new ShellBench(options).Run(),
     BenchMode.Journey => new JourneyBench(options).Run(),
     BenchMode.Heal => new HealBench(options).Run(),

@@ -35,11 +35,11 @@ internal sealed class SceneBench
         if (noWindow == null)
         {
             Console.Error.WriteLine("  running the scene in a window");
-            window = RunWindow();
+            window = RunWindow(_options.Scene);
         }
 
         Console.Error.WriteLine("  running the scene headless");
-        FrameStats? headless = RunHeadless();
+        FrameStats? headless = RunHeadless(_options.Scene);
         if (headless == null)
         {
             return 1;
@@ -69,26 +69,28 @@ internal sealed class SceneBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,10} | {s.MedianMs,7:0.000} {s.P99Ms,7:0.000} {s.MaxMs,7:0.000} | {s.BytesPerFrame,11:0.#} | {s.Gen0Collections,4}"));
 
-    private FrameStats? RunHeadless()
+    /// <summary>The scene booted headless with the draw list built every frame; null when there is no such scene.</summary>
+    public FrameStats? RunHeadless(string scene)
     {
         World world = CreateWorld();
-        if (!world.Scenes.IsRegistered(_options.Scene))
+        if (!world.Scenes.IsRegistered(scene))
         {
-            Console.Error.WriteLine($"no scene named {_options.Scene}");
+            Console.Error.WriteLine($"no scene named {scene}");
             return null;
         }
 
         var host = new EngineHost(world, new NullPlatform(_options.WindowWidth, _options.WindowHeight), new NullRenderBackend());
         host.AlwaysBuildDrawList = true;
-        host.Boot(GameComposition.InstallProject, _options.Scene);
-        return Measure(host, world);
+        host.Boot(GameComposition.InstallProject, scene);
+        return Measure(host, world, scene);
     }
 
-    private FrameStats RunWindow()
+    /// <summary>The scene booted in a raylib window (a display must be present).</summary>
+    public FrameStats RunWindow(string scene)
     {
         using var window = new RaylibWindow(new RaylibWindowOptions
         {
-            Title = "Planet Doctor bench: " + _options.Scene,
+            Title = "Planet Doctor bench: " + scene,
             Size = (_options.WindowWidth, _options.WindowHeight),
             TargetFrameRate = 0,
             VSync = false,
@@ -96,16 +98,16 @@ internal sealed class SceneBench
         window.Open();
         World world = CreateWorld();
         var host = new EngineHost(world, window, window);
-        host.Boot(GameComposition.InstallProject, _options.Scene);
-        return Measure(host, world);
+        host.Boot(GameComposition.InstallProject, scene);
+        return Measure(host, world, scene);
     }
 
-    private FrameStats Measure(EngineHost host, World world)
+    private FrameStats Measure(EngineHost host, World world, string scene)
     {
         FrameStats stats = FrameMeter.Measure(_options.WarmupFrames, _options.MeasuredFrames, () => host.Step(STEP));
-        if (host.HasQuit || world.ActiveScene?.Name != _options.Scene)
+        if (host.HasQuit || world.ActiveScene?.Name != scene)
         {
-            throw new InvalidOperationException($"the scene {_options.Scene} did not stay up (now {world.ActiveScene?.Name}, quit: {host.HasQuit})");
+            throw new InvalidOperationException($"the scene {scene} did not stay up (now {world.ActiveScene?.Name}, quit: {host.HasQuit})");
         }
 
         world.Application.Quit();
