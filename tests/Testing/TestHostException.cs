@@ -7,4 +7,9 @@ public sealed class TestHostException : Exception
         : base(message)
     {
     }
+
+    public TestHostException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
 }

@@ -1,0 +1,186 @@
+using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Cycle.Model;
+using PlanetDoctor.Game.Tests.Cycle;
+using PlanetDoctor.Game.Tests.Journey;
+using PlanetDoctor.Game.Tests.Mechanics;
+using PlanetDoctor.Testing;
+
+namespace PlanetDoctor.Game.Tests.WholeGame;
+
+/// <summary>
+/// Plays the real game from a family's first launch as a child would: the start-up windows, Play, then for every
+/// patient the planet, the flight with the finger on the button, the meeting, the healing with its instruments and
+/// windows, a crew game played to its win and the present it brings; home after the fifth patient and on into the
+/// next cycle. Every step is named; a failure says which step, in which scene, with which popups, and the last input.
+/// </summary>
+internal sealed class GameBot
+{
+    /// <summary>The crew in the order the bot picks them, so a cycle of five patients plays each game once.</summary>
+    public static readonly string[] Crew = ["Tumblo", "Quibbo", "Flonka", "Munkel", "Ziggit"];
+
+    private readonly GameTestHost _host;
+    private string _step = "starting";
+    private string _lastInput = "none";
+
+    public GameBot(GameTestHost host) => _host = host;
+
+    public List<string> CrewGamesWon { get; } = new();
+
+    public List<string> PatientsHealed { get; } = new();
+
+    /// <summary>The terms of use accepted and an age of seven given, up to the main menu.</summary>
+    public void FirstLaunch()
+    {
+        Do("answering the start-up windows", () =>
+        {
+            bool terms = false;
+            bool age = false;
+            _host.RunUntil(
+                () =>
+                {
+                    if (!terms && Visible("Logo/TermsOfUse/Card"))
+                    {
+                        Tap("Logo/TermsOfUse/Card/AcceptButton");
+                        terms = true;
+                    }
+                    else if (!age && Visible("Logo/AgeGate/Card"))
+                    {
+                        Tap("Logo/AgeGate/Card/Digit7");
+                        Tap("Logo/AgeGate/Card/AcceptButton");
+                        age = true;
+                    }
+
+                    return _host.SceneName == "MainMenu";
+                },
+                timeout: 30,
+                because: "the main menu after the start-up windows");
+            Assert.True(terms && age, "a first launch asks for the terms and the age");
+            _host.Advance(0.3);
+        });
+    }
+
+    /// <summary>From the main menu: Play, and on to the planet.</summary>
+    public void Play()
+    {
+        Do("pressing Play", () =>
+        {
+            Tap("PlayButton");
+            _host.RunUntilScene("ChooseDisease", 120);
+            _host.Advance(0.3);
+        });
+    }
+
+    /// <summary>The five patients of the cycle in turn, then the high five at home.</summary>
+    public void PlayCycle()
+    {
+        CycleHolder cycle = _host.Resolve<CycleHolder>();
+        for (int i = 0; i < 5; i++)
+        {
+            string patient = cycle.CurrentCycle.SickCharacters[i].CharacterName.ToString();
+            string crew = Crew[i];
+            Do($"picking {patient} on the planet", () =>
+            {
+                _lastInput = $"tap on {patient}'s button";
+                PlanetTaps.Pick(_host, patient);
+            });
+            Do($"flying to {patient}", () =>
+            {
+                _lastInput = "finger held on the flight's button";
+                FlyWithTheFingerDown();
+            });
+            Do($"meeting {patient}", () =>
+            {
+                _host.RunUntilScene("MeetCharacter", 20);
+                _host.Advance(0.2);
+                _lastInput = "tap on Continue";
+                JourneyTaps.Continue(_host);
+            });
+            Do($"healing {patient}", () =>
+            {
+                _lastInput = "the instruments of the disease";
+                new HealPlayer(_host).HealAndContinue();
+                _host.RunUntilScene("ChooseMinigame", 20);
+                _host.Advance(0.2);
+            });
+            PatientsHealed.Add(patient);
+            Do($"choosing {crew}'s game", () =>
+            {
+                _lastInput = $"tap on {crew}";
+                JourneyTaps.PickCrew(_host, crew);
+            });
+            Do($"playing {crew}'s game", () => PlayCrewGame(crew));
+            CrewGamesWon.Add(crew);
+            bool last = i == 4;
+            Do(last ? "closing the win window" : "taking the present", () =>
+                ThroughWindow(last ? PopupId.Win : PopupId.EarthGift, last ? "ReturnToHome" : "ChooseDisease"));
+        }
+
+        Do("giving the high five at home", () =>
+        {
+            _lastInput = "tap on the raised paw";
+            JourneyTaps.HighFive(_host, Crew[4]);
+        });
+    }
+
+    private void FlyWithTheFingerDown()
+    {
+        _host.RunUntilScene("FlyToSickCharacter");
+        _host.Advance(0.3);
+        _host.Platform.Pointer = _host.ScreenPointOf(_host.Find("FlyToSickCharacter/UI/HoldButton"));
+        _host.Platform.PointerDown = true;
+        _host.RunUntil(() => _host.FindOrNull("ContinueButton")?.ActiveInHierarchy == true, timeout: 240, because: "the win window after the flight");
+        _host.Platform.PointerDown = false;
+        _host.Advance(4);
+        Tap("ContinueButton");
+    }
+
+    private void PlayCrewGame(string crew)
+    {
+        switch (crew)
+        {
+            case "Quibbo":
+                _lastInput = "drags of food to the guest and rubbish to the bin";
+                QuibboMinigamePlay.PlayToWin(_host);
+                break;
+            default:
+                // A crew game still standing in wins with its button.
+                Tap("GoWin");
+                break;
+        }
+    }
+
+    private void ThroughWindow(PopupId window, string scene)
+    {
+        PopupManager popups = _host.Resolve<PopupManager>();
+        _host.RunUntil(() => popups.Count == 1 && popups.LastPopupId == window && !popups.IsInTransition, timeout: 20, because: $"the {window} window");
+        _host.Advance(0.3);
+        Tap("ContinueButton");
+        _host.RunUntilScene(scene, 20);
+        _host.Advance(0.3);
+    }
+
+    private bool Visible(string path) => _host.FindOrNull(path)?.ActiveInHierarchy == true;
+
+    private void Tap(string path)
+    {
+        _lastInput = "tap on " + path;
+        _host.Tap(path);
+    }
+
+    private void Do(string step, Action action)
+    {
+        _step = step;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            PopupManager popups = _host.Resolve<PopupManager>();
+            string open = popups.Count == 0 ? "none" : string.Join(", ", popups.Popups.Select(p => p.SceneObject.Name));
+            throw new TestHostException(
+                $"the bot failed while {_step}, in scene {_host.SceneName} (popups: {open}; touch input {(_host.World.Touch.InputEnabled ? "on" : "off")}); last input: {_lastInput}\n{e.Message}",
+                e);
+        }
+    }
+}
