@@ -207,9 +207,9 @@ public static class QuibboMinigameScene
         var controller = new AnimatorController("QuibboMinigame");
         controller.AddTrigger(QuibboMinigameTable.FETCH_TRIGGER);
         controller.AddTrigger(QuibboMinigameTable.HAPPY_TRIGGER);
-        controller.AddState("idle", SharedClip(world, "idle"), loop: true);
+        controller.AddState("idle", GuestClips.Shared(world, "idle"), loop: true);
         controller.AddState(FETCH_STATE, fetch, loop: false);
-        controller.AddState("happy", SharedClip(world, "happy"), loop: false);
+        controller.AddState("happy", GuestClips.Shared(world, "happy"), loop: false);
         controller.DefaultState = "idle";
         controller.AddAnyStateTransition(FETCH_STATE).WhenTrigger(QuibboMinigameTable.FETCH_TRIGGER);
         controller.AddAnyStateTransition("happy").WhenTrigger(QuibboMinigameTable.HAPPY_TRIGGER);
@@ -220,22 +220,14 @@ public static class QuibboMinigameScene
 
     private static AnimatorController GuestController(World world)
     {
-        const string head = "pose/body/head/";
-        var eating = new AnimationClip("eating", 1.2f);
-        Mouth(eating, head, "mouth_eat", 0f, 0.15f);
-        Mouth(eating, head, "mouth_chew", 0.15f, 1.05f);
-        Mouth(eating, head, "mouth_smile", 1.05f, 1.2f);
-        eating.AddTrack("pose/body", AnimatedProperty.ScaleY, KeyInterpolation.Smooth)
-            .Key(0f, 1f).Key(0.3f, 0.95f).Key(0.5f, 1.03f).Key(0.7f, 0.95f).Key(0.9f, 1.03f).Key(1.2f, 1f);
-
         var refuse = new AnimationClip("refuse", 0.9f);
-        Mouth(refuse, head, "mouth_frown", 0f, 0.8f);
-        Mouth(refuse, head, "mouth_smile", 0.8f, 0.9f);
+        GuestClips.Mouth(refuse, "mouth_frown", 0f);
+        GuestClips.Mouth(refuse, "mouth_smile", 0.8f);
         refuse.AddTrack("pose/body/head", AnimatedProperty.EulerAnglesZ, KeyInterpolation.Smooth)
             .Key(0f, 0f).Key(0.15f, 14f).Key(0.35f, -14f).Key(0.55f, 12f).Key(0.75f, -8f).Key(0.9f, 0f);
 
         var wait = new AnimationClip("wait", 0.6f, loop: true);
-        Mouth(wait, head, "mouth_open", 0f, 0.6f);
+        GuestClips.Mouth(wait, "mouth_open", 0f);
         wait.AddTrack("pose", AnimatedProperty.LocalPositionY, KeyInterpolation.Smooth).Key(0f, 0f).Key(0.3f, 0.08f).Key(0.6f, 0f);
 
         var controller = new AnimatorController("QuibboMinigameGuest");
@@ -243,11 +235,11 @@ public static class QuibboMinigameScene
         controller.AddTrigger(QuibboMinigameGuest.EATING_TRIGGER);
         controller.AddTrigger(QuibboMinigameGuest.REFUSE_TRIGGER);
         controller.AddBool(QuibboMinigameGuest.WAIT_EATING_BOOL);
-        controller.AddState("idle", SharedClip(world, "idle_happy"), loop: true);
-        controller.AddState("eating", eating, loop: false);
+        controller.AddState("idle", GuestClips.Shared(world, "idle_happy"), loop: true);
+        controller.AddState("eating", GuestClips.Eating(), loop: false);
         controller.AddState("refuse", refuse, loop: false);
         controller.AddState("wait", wait, loop: true);
-        controller.AddState("happy", SharedClip(world, "happy"), loop: false);
+        controller.AddState("happy", GuestClips.Shared(world, "happy"), loop: false);
         controller.DefaultState = "idle";
         controller.AddAnyStateTransition("eating").WhenTrigger(QuibboMinigameGuest.EATING_TRIGGER);
         controller.AddAnyStateTransition("refuse").WhenTrigger(QuibboMinigameGuest.REFUSE_TRIGGER);
@@ -258,34 +250,5 @@ public static class QuibboMinigameScene
         controller.AddTransition("refuse", "idle").AfterExitTime(1f);
         controller.AddTransition("happy", "idle").AfterExitTime(1f);
         return controller;
-    }
-
-    /// <summary>Shows one mouth of the swap set from <paramref name="from"/> on, and only that one.</summary>
-    private static void Mouth(AnimationClip clip, string head, string shown, float from, float until)
-    {
-        foreach (string mouth in (string[])["mouth_smile", "mouth_open", "mouth_eat", "mouth_chew", "mouth_frown"])
-        {
-            AnimationTrack track = FindOrAdd(clip, head + mouth);
-            track.Key(from, mouth == shown);
-        }
-    }
-
-    private static AnimationTrack FindOrAdd(AnimationClip clip, string path)
-    {
-        foreach (AnimationTrack track in clip.Tracks)
-        {
-            if (track.Path == path && track.Property == AnimatedProperty.Active)
-            {
-                return track;
-            }
-        }
-
-        return clip.AddTrack(path, AnimatedProperty.Active);
-    }
-
-    private static AnimationClip? SharedClip(World world, string name)
-    {
-        world.Animators();
-        return world.Resources.Load<AnimationClip>(CharacterKit.CLIPS + "/" + name);
     }
 }

@@ -3,6 +3,7 @@ using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Game.Tests.Flight;
 using PlanetDoctor.Game.Tests.Journey;
+using PlanetDoctor.Game.Tests.Mechanics;
 using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
@@ -27,7 +28,10 @@ public sealed class ScreenEvents
         host.RunUntilScene("ChooseMinigame");
         host.Advance(0.2);
         JourneyTaps.PickCrew(host, "Tumblo");
-        Go(host, "GoWin", "ChooseDisease");
+        host.RunUntilScene("TumbloMinigame");
+        TumbloMinigamePlay.PlayToWin(host);
+        host.ContinueThroughRewardWindow("TumbloMinigame");
+        host.RunUntilScene("ChooseDisease");
         Assert.Equal(DiseaseStatus.HealComplete, cycle.CurrentCycle.SickCharacters[0].DiseaseStatus);
 
         Assert.Equal(

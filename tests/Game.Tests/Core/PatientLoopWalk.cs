@@ -54,10 +54,18 @@ public sealed class PatientLoopWalk
             host.Advance(0.2);
             JourneyTaps.PickCrew(host, crew[i]);
             // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
-            // Quibbo's game is played to its win; the other crew games still win with their button.
-            if (crew[i] == "Quibbo")
+            // Tumblo's and Quibbo's games are played to their win; the other crew games still win with their button.
+            if (crew[i] is "Tumblo" or "Quibbo")
             {
-                QuibboMinigamePlay.PlayToWin(host);
+                if (crew[i] == "Tumblo")
+                {
+                    TumbloMinigamePlay.PlayToWin(host);
+                }
+                else
+                {
+                    QuibboMinigamePlay.PlayToWin(host);
+                }
+
                 ThroughWindow(host, i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
             }
             else

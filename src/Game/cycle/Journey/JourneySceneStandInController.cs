@@ -69,6 +69,9 @@ public class JourneySceneStandInController : GamesWithCharactersSceneController
 
     public Template? OtherButton { get; init; }
 
+    // Its win button offers the quick win where the scene has one.
+    protected override bool OffersQuickWin => false;
+
     protected override float UserProgress => 0f;
 
     protected override float TotalProgress => 0f;

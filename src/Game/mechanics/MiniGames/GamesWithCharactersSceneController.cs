@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Storage;
@@ -21,6 +22,7 @@ public abstract class GamesWithCharactersSceneController : BaseSceneController
 {
     public const string BigIconPrefs = "BIG_ICON_NEED_SHOW";
     public const string COMPLETE_VOICE = "v_Gameplay.Minigame.Complete";
+    public const string WIN_ACTION = "Win";
 
     [Inject]
     protected PresentConfigHolder _presentConfigHolder = null!;
@@ -34,9 +36,34 @@ public abstract class GamesWithCharactersSceneController : BaseSceneController
     [Inject]
     protected BigIconController _bigIconController = null!;
 
+    [Inject]
+    protected DebugPanel _debugPanel = null!;
+
     protected readonly SerializedPrefsBool _bigIconNeedToShow = new(BigIconPrefs, true);
 
-    protected override void OnPreWin() => _soundManager.PlayVoice(COMPLETE_VOICE, string.Empty, null);
+    /// <summary>The bar that shows the child's progress towards the win.</summary>
+    public BaseSceneProgressBar? ProgressBar { init => _progressBar = value; }
+
+    /// <summary>Whether the debug panel offers to win the game at once while it is played.</summary>
+    protected virtual bool OffersQuickWin => true;
+
+    protected override void OnPreWin()
+    {
+        _debugPanel.GameActions.Unregister(this, WIN_ACTION);
+        _soundManager.PlayVoice(COMPLETE_VOICE, string.Empty, null);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (OffersQuickWin)
+        {
+            _debugPanel.GameActions.Register(this, WIN_ACTION, () => GameplayComplete(true, true));
+        }
+    }
+
+    // The quick action must not outlive the scene that offered it.
+    protected override void OnDestroy() => _debugPanel.GameActions.Unregister(this, WIN_ACTION);
 
     protected override void OnWin()
     {

@@ -1,0 +1,28 @@
+using System.Numerics;
+using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Scenes;
+
+namespace PlanetDoctor.Game.Scenes.Kit;
+
+/// <summary>
+/// The progress bar of a crew game: a track with a marker that rides from its left end to its right end as the
+/// child gets on, and a "2/3" label under it.
+/// <code>ui.Child("Progress").At(BarAt).MiniGameBar(ART + "bar", ART + "apple", MarkerScale)</code>
+/// </summary>
+public static class MiniGameBar
+{
+    public const float MARKER_FROM = -2f;
+    public const float MARKER_TO = 2f;
+
+    private static readonly Vector3 LabelOnBar = new(0f, -0.7f, -0.01f);
+
+    public static DiscreteProgressBar Bar(this SceneObject bar, string trackArt, string markerArt, float markerScale)
+    {
+        bar.Picture(trackArt);
+        SceneObject marker = bar.Child("Marker").At(MARKER_FROM, 0f, -0.03f).Scaled(markerScale);
+        marker.Picture(markerArt);
+        Label label = bar.Child("Label").At(LabelOnBar).Text("0/0", TextSize.Caption, Palette.Ink);
+        return bar.Add(new DiscreteProgressBar { Progress = label, Mask = marker.Transform, MaskMinPos = MARKER_FROM, MaskMaxPos = MARKER_TO });
+    }
+}
