@@ -33,10 +33,11 @@ public static class TumbloMinigameScene
     public const float FLYER_RADIUS = 0.5f;
     public const float FLYER_SPEED = 6f;
 
-    private const float FLYER_SCALE = 0.42f;
-    private const float SEAT_SCALE = 0.75f;
+    private const float FLYER_SCALE = 0.45f;
+    private const float SEAT_SCALE = 0.9f;
     private const float APPLE_SIZE = 1.1f;
     private const float MARKER_SCALE = 0.5f;
+    private const float BAR_SCALE = 0.8f;
     private const float LINE_WIDTH = 0.24f;
     private const float LINE_SECONDS = 600f;
     private const float HINT_LINE_WIDTH = 0.16f;
@@ -56,7 +57,8 @@ public static class TumbloMinigameScene
     private const float ROUTE_Z = 0.8f;
 
     private static readonly Vector3 CornerAt = new(-9.2f, 4.8f, Depth.Interface);
-    private static readonly Vector3 BarAt = new(0f, 4.85f, Depth.Interface);
+    // In the top right corner, clear of the clouds and balloons over the middle of the screens.
+    private static readonly Vector3 BarAt = new(5.4f, 4.9f, Depth.Interface);
     private static readonly Vector3 SurfaceOnCamera = new(0f, 0f, 0.5f);
     private static readonly Vector2 SurfaceSize = new(40f, 24f);
     private static readonly Vector3 ConfettiOnCamera = new(0f, 3.5f, 2f);
@@ -64,7 +66,7 @@ public static class TumbloMinigameScene
     // Tumblo in his own (unscaled) space: his picture is centred on his position; the guest rides behind his right
     // shoulder, its feet in the saddle.
     private static readonly Vector3 RigOnFlyer = new(0f, -0.8f, 0f);
-    private static readonly Vector3 SeatOnRig = new(0.9f, 1.95f, 0.3f);
+    private static readonly Vector3 SeatOnRig = new(1.05f, 1.9f, 0.3f);
     private static readonly Vector3 SaddleOnSeat = new(0f, 0.2f, -0.2f);
     private static readonly Vector3 FingerOnDrawer = new(0f, 0f, -0.05f);
 
@@ -134,7 +136,7 @@ public static class TumbloMinigameScene
         UiItem back = ui.Child("Back").At(CornerAt)
             .Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
             .GetComponent<UiItem>()!;
-        DiscreteProgressBar bar = ui.Child("Progress").At(BarAt).Bar(ART + "bar", ART + "apple", MARKER_SCALE);
+        DiscreteProgressBar bar = ui.Child("Progress").At(BarAt).Scaled(BAR_SCALE).Bar(ART + "bar", ART + "apple", MARKER_SCALE);
 
         var guests = new Dictionary<CharacterName, Template>();
         foreach (CharacterName patient in CharacterKit.Patients)

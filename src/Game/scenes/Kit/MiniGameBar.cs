@@ -8,7 +8,7 @@ namespace PlanetDoctor.Game.Scenes.Kit;
 /// <summary>
 /// The progress bar of a crew game: a track with a marker that rides from its left end to its right end as the
 /// child gets on, and a "2/3" label under it.
-/// <code>ui.Child("Progress").At(BarAt).MiniGameBar(ART + "bar", ART + "apple", MarkerScale)</code>
+/// Place the bar first: <code>ui.Child("Progress").At(BarAt).Bar(ART + "bar", ART + "apple", MarkerScale)</code>
 /// </summary>
 public static class MiniGameBar
 {
@@ -23,6 +23,15 @@ public static class MiniGameBar
         SceneObject marker = bar.Child("Marker").At(MARKER_FROM, 0f, -0.03f).Scaled(markerScale);
         marker.Picture(markerArt);
         Label label = bar.Child("Label").At(LabelOnBar).Text("0/0", TextSize.Caption, Palette.Ink);
-        return bar.Add(new DiscreteProgressBar { Progress = label, Mask = marker.Transform, MaskMinPos = MARKER_FROM, MaskMaxPos = MARKER_TO });
+        // The bar moves its marker in world x, so the ends are taken where the bar stands once placed.
+        float x = bar.Transform.Position.X;
+        float scale = bar.Transform.LossyScale.X;
+        return bar.Add(new DiscreteProgressBar
+        {
+            Progress = label,
+            Mask = marker.Transform,
+            MaskMinPos = x + (MARKER_FROM * scale),
+            MaskMaxPos = x + (MARKER_TO * scale),
+        });
     }
 }
