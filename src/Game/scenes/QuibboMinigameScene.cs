@@ -32,8 +32,14 @@ public static class QuibboMinigameScene
     private const float ITEM_TOUCH = 1.4f;
     private const float CARRIED_SCALE = 0.35f;
     private const int WIN_SPARKLES = 30;
+    private const float BAR_SCALE = 0.8f;
+    private const float MARKER_SCALE = 0.45f;
+
+    // The crew games share one bar track; Quibbo's marker is his apple.
+    private const string BAR_ART = TumbloMinigameScene.ART + "bar";
 
     private static readonly Vector3 CornerAt = new(-9.2f, 4.8f, Depth.Interface);
+    private static readonly Vector3 BarAt = new(5.4f, 4.9f, Depth.Interface);
     private static readonly Vector3 QuibboAt = new(-1.2f, -3.3f, 3f);
     private static readonly Vector3 TableAt = new(0f, -3.9f, 2f);
     private static readonly Vector3 TablePointAt = new(0f, -2.55f, 1f);
@@ -84,6 +90,7 @@ public static class QuibboMinigameScene
         UiItem back = ui.Child("Back").At(CornerAt)
             .Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
             .GetComponent<UiItem>()!;
+        DiscreteProgressBar bar = ui.Child("Progress").At(BarAt).Scaled(BAR_SCALE).Bar(BAR_ART, ART + "apple", MARKER_SCALE);
 
         var guests = new Dictionary<CharacterName, Template>();
         foreach (CharacterName patient in CharacterKit.Patients)
@@ -118,6 +125,7 @@ public static class QuibboMinigameScene
                 TrashCan = bin,
                 CharacterTarget = zone,
                 Table = table,
+                ProgressBar = bar,
                 _gameplayCamera = main,
             }),
             BackButton = back,

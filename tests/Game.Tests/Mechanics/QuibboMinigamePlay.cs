@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Audio;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
@@ -48,6 +49,7 @@ public sealed class QuibboMinigamePlay
 
         Assert.InRange(binned, 2, 10);
         Assert.Equal(PlanetDoctor.Game.Cycle.Scenes.GameState.Complete, game.GameState);
+        Assert.Equal("6/6", host.Find("QuibboMinigame/UI/Progress/Label").GetComponent<Label>()!.Text);
         host.RunUntil(() => host.Resolve<PopupManager>().IsAnyPopupsOpened, 4, "the celebrating popup");
         // No item comes after the win.
         Assert.Same(last, game.Table!.CurrentItem);
