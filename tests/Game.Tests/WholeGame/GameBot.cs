@@ -138,6 +138,10 @@ internal sealed class GameBot
     {
         switch (crew)
         {
+            case "Tumblo":
+                _lastInput = "routes drawn from the flyer to the apples";
+                TumbloMinigamePlay.PlayToWin(_host);
+                break;
             case "Quibbo":
                 _lastInput = "drags of food to the guest and rubbish to the bin";
                 QuibboMinigamePlay.PlayToWin(_host);
