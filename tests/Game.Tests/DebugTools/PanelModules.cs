@@ -63,9 +63,17 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
-        if (level == LevelId.QuibboMinigame)
+        if (level is LevelId.QuibboMinigame or LevelId.TumbloMinigame)
         {
-            Mechanics.QuibboMinigamePlay.PlayToWin(_host);
+            if (level == LevelId.QuibboMinigame)
+            {
+                Mechanics.QuibboMinigamePlay.PlayToWin(_host);
+            }
+            else
+            {
+                Mechanics.TumbloMinigamePlay.PlayToWin(_host);
+            }
+
             _host.RunUntil(() => _host.Resolve<PopupManager>().IsAnyPopupsOpened, 4, "the celebrating popup");
             Mechanics.MiniGameEndings.ClosePopup(_host);
             _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"the win to lead on from {level}");
