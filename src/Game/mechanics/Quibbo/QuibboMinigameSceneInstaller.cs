@@ -1,24 +1,8 @@
-using PlanetDoctor.Engine.Scenes;
-using PlanetDoctor.Game.Cycle.Hints;
-using PlanetDoctor.Game.Cycle.Scenes;
+using PlanetDoctor.Game.Mechanics.MiniGames;
 
 namespace PlanetDoctor.Game.Mechanics.Quibbo;
 
-/// <summary>The bindings of Quibbo's game: cameras, controller, back button, hints and the points the win sparkles from.</summary>
-public sealed class QuibboMinigameSceneInstaller : SceneInstaller<QuibboMinigameSceneController>
+/// <summary>The bindings of Quibbo's game, those every crew game has.</summary>
+public sealed class QuibboMinigameSceneInstaller : GamesWithCharactersSceneInstaller<QuibboMinigameSceneController>
 {
-    public List<Transform> PreWinFx { get; init; } = new();
-
-    public BaseTutorialController? TutorialController { get; init; }
-
-    public override void InstallBindings()
-    {
-        base.InstallBindings();
-        if (TutorialController != null)
-        {
-            new TutorialInstaller { _tutorialController = TutorialController, Container = Container }.InstallBindings();
-        }
-
-        Container.Bind<List<Transform>>().WithId("PreWinFx").FromInstance(PreWinFx);
-    }
 }

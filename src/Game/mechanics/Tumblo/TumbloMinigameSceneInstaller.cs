@@ -1,24 +1,8 @@
-using PlanetDoctor.Engine.Scenes;
-using PlanetDoctor.Game.Cycle.Hints;
-using PlanetDoctor.Game.Cycle.Scenes;
+using PlanetDoctor.Game.Mechanics.MiniGames;
 
 namespace PlanetDoctor.Game.Mechanics.Tumblo;
 
-/// <summary>The bindings of Tumblo's game: cameras, controller, back button, hints and the points the win sparkles from.</summary>
-public sealed class TumbloMinigameSceneInstaller : SceneInstaller<TumbloMinigameSceneController>
+/// <summary>The bindings of Tumblo's game, those every crew game has.</summary>
+public sealed class TumbloMinigameSceneInstaller : GamesWithCharactersSceneInstaller<TumbloMinigameSceneController>
 {
-    public List<Transform> PreWinFx { get; init; } = new();
-
-    public BaseTutorialController? TutorialController { get; init; }
-
-    public override void InstallBindings()
-    {
-        base.InstallBindings();
-        if (TutorialController != null)
-        {
-            new TutorialInstaller { _tutorialController = TutorialController, Container = Container }.InstallBindings();
-        }
-
-        Container.Bind<List<Transform>>().WithId("PreWinFx").FromInstance(PreWinFx);
-    }
 }
