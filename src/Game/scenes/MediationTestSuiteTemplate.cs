@@ -21,17 +21,23 @@ public static class MediationTestSuiteTemplate
     private const float BUTTON_DEPTH = 0.2f;
     private static readonly Vector2 ScreenCover = new(80f, 40f);
     private static readonly Vector2 CornerSize = new(0.9f, 0.9f);
-    private static readonly Vector2 TabSize = new(3.2f, 0.75f);
-    private static readonly Vector2 ControlSize = new(3.6f, 0.75f);
+    private static readonly Vector2 TabSize = new(3.0f, 0.75f);
+    private static readonly Vector2 ControlSize = new(3.0f, 0.75f);
     private static readonly Vector2 ZoneButtonSize = new(4.2f, 0.9f);
-    private static readonly Vector3 TitleAt = new(-9.6f, 5.2f, 0f);
-    private static readonly Vector3 VersionAt = new(9.6f, 5.2f, 0f);
-    private static readonly Vector3 LanguageAt = new(9.6f, 4.6f, 0f);
-    private static readonly Vector3 TimerAt = new(-9.6f, 3.55f, 0f);
-    private static readonly Vector3 ZonesAt = new(-3.4f, 2.1f, 0f);
-    private static readonly Vector3 LogAt = new(2.2f, 3.55f, 0f);
-    private static readonly Vector2 LogRect = new(7.8f, 0.5f);
+    // Label positions are the centres of their rectangles; the texts lean on the window's left and right edges.
+    private static readonly Vector3 TitleAt = new(-5.1f, 5.2f, 0f);
+    private static readonly Vector3 VersionAt = new(5.1f, 5.2f, 0f);
+    private static readonly Vector3 LanguageAt = new(5.1f, 3.6f, 0f);
+    private static readonly Vector3 TimerAt = new(-4.1f, 3.45f, 0f);
+    private static readonly Vector3 ZonesAt = new(-4.6f, 2.3f, 0f);
+    private static readonly Vector3 LogAt = new(5.3f, 2.75f, 0f);
+    private static readonly Vector2 LogRect = new(9.2f, 0.1f);
     private static readonly Vector2 TextRect = new(9f, 0.6f);
+    private static readonly Vector2 TimerRect = new(11f, 0.8f);
+    private const float TABS_Y = 4.45f;
+    private const float ROW_START_X = -8.3f;
+    private const float CONTROLS_START_X = 1.9f;
+    private const float ROW_STEP_X = 3.2f;
     private static readonly Color Backdrop = new(0.12f, 0.12f, 0.18f, 0.94f);
     private static readonly Color TabColor = new(0.3f, 0.55f, 1f);
     private static readonly Color ControlColor = new(0.45f, 0.4f, 0.6f);
@@ -52,7 +58,7 @@ public static class MediationTestSuiteTemplate
         Text(screen, "Title", TitleAt, TextRect, 56f, TextAlignment.Left).Text = "Mediation test suite";
         Label version = Text(screen, "Version", VersionAt, TextRect, 36f, TextAlignment.Right);
         Label language = Text(screen, "Language", LanguageAt, TextRect, 32f, TextAlignment.Right);
-        Label timers = Text(screen, "Timers", TimerAt, new Vector2(11f, 0.9f), 30f, TextAlignment.TopLeft);
+        Label timers = Text(screen, "Timers", TimerAt, TimerRect, 28f, TextAlignment.TopLeft);
 
         SceneObject logObject = screen.Child("Log").At(LogAt);
         Label log = Text(logObject, "Lines", Vector3.Zero, LogRect, 24f, TextAlignment.TopLeft);
@@ -90,13 +96,14 @@ public static class MediationTestSuiteTemplate
         for (int i = 0; i < TabNames.Length; i++)
         {
             int type = i;
-            Control(screen, "Tab" + TabNames[i], new Vector3(-8f + (i * 3.4f), 4.45f, 0f), TabSize, TabColor, TabNames[i])
+            Control(screen, "Tab" + TabNames[i], new Vector3(ROW_START_X + (i * ROW_STEP_X), TABS_Y, 0f), TabSize, TabColor, TabNames[i])
                 .Click += () => suite.SwitchAdType(type);
         }
 
-        Control(screen, "StartRotation", new Vector3(-7.6f, -5.05f, 0f), ControlSize, ControlColor, "Start rotation").Click += suite.StartBannersRotation;
-        Control(screen, "StartWaterfall", new Vector3(-3.8f, -5.05f, 0f), ControlSize, ControlColor, "Start waterfall").Click += suite.StartWaterfall;
-        Control(screen, "Close", new Vector3(0f, -5.05f, 0f), ControlSize, ControlColor, "Close").Click += suite.Hide;
+        // The controls share the tabs' row: the test banners stand over the bottom of the window.
+        Control(screen, "StartRotation", new Vector3(CONTROLS_START_X, TABS_Y, 0f), ControlSize, ControlColor, "Start rotation").Click += suite.StartBannersRotation;
+        Control(screen, "StartWaterfall", new Vector3(CONTROLS_START_X + ROW_STEP_X, TABS_Y, 0f), ControlSize, ControlColor, "Start waterfall").Click += suite.StartWaterfall;
+        Control(screen, "Close", new Vector3(CONTROLS_START_X + (2 * ROW_STEP_X), TABS_Y, 0f), ControlSize, ControlColor, "Close").Click += suite.Hide;
         screen.SetActive(false);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
@@ -69,7 +70,10 @@ public class MediationTestSuiteLogPanel : Behaviour
         if (_logLabel != null)
         {
             _logLabel.Text = string.Concat(_logList.Select(l => l + "\n"));
-            _logLabel.RectSize = new System.Numerics.Vector2(_logLabel.RectSize.X, ((LINE_HEIGHT * _logList.Count) + EXTRA_HEIGHT) / 100f);
+            // The label grows downwards from the panel's top.
+            float height = ((LINE_HEIGHT * _logList.Count) + EXTRA_HEIGHT) / 100f;
+            _logLabel.RectSize = new Vector2(_logLabel.RectSize.X, height);
+            _logLabel.Transform.LocalPosition = new Vector3(0f, -height / 2f, _logLabel.Transform.LocalPosition.Z);
         }
     }
 }
