@@ -44,6 +44,9 @@ public sealed class GameTestHost : HostCore
     /// <summary>The notifications the game has scheduled and not cancelled.</summary>
     public PlanetDoctor.Engine.Os.MemoryNotificationScheduler Notifications { get; }
 
+    /// <summary>The stand-in ad networks the game runs on, with what it asked of them.</summary>
+    public PlanetDoctor.Engine.AdSdks.StandInAdSdks? AdSdks { get; private set; }
+
     /// <summary>The active scene's name.</summary>
     public string SceneName => World.ActiveScene?.Name ?? string.Empty;
 
@@ -52,6 +55,24 @@ public sealed class GameTestHost : HostCore
 
     public void RunUntilScene(string name, double timeout = 10) =>
         RunUntil(() => SceneName == name, timeout, $"scene {name} (now {SceneName})");
+
+    /// <summary>
+    /// Closes the full-screen test ad on screen by its button (Close, or Skip on a rewarded card), as a player
+    /// would; false when none shows.
+    /// </summary>
+    public bool CloseAd()
+    {
+        if (AdSdks?.Window.IsCardShowing != true)
+        {
+            return false;
+        }
+
+        Tap(Find("TestAds/TestAdCard/Button"), allowOther: true);
+        return true;
+    }
+
+    /// <summary>The stand-in ad networks' worker callbacks finish before the next frame, as they would in the window.</summary>
+    protected override void AfterFrame() => AdSdks?.WaitIdle(TimeSpan.FromSeconds(5));
 
     private void Install(DiContainer container)
     {
@@ -70,6 +91,7 @@ public sealed class GameTestHost : HostCore
             Analytics = Options.Analytics,
             AnalyticsModules = Options.Analytics,
             TableLocalization = Options.TableLocalization,
+            AdSdks = AdSdks = new PlanetDoctor.Engine.AdSdks.StandInAdSdks(World, Options.AdScript),
         });
     }
 

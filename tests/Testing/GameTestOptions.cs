@@ -69,6 +69,9 @@ public sealed class GameTestOptions
     /// <summary>Called with the project container before the composition root fills it (to watch what it creates).</summary>
     public Action<PlanetDoctor.Engine.Injection.DiContainer>? BeforeInstall { get; init; }
 
+    /// <summary>What the stand-in ad networks do; every id fills after half a second on a worker unless set.</summary>
+    public PlanetDoctor.Engine.AdSdks.AdScript AdScript { get; init; } = new();
+
     /// <summary>Seconds of one fixed frame.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
 }

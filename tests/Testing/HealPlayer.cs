@@ -33,6 +33,8 @@ public sealed class HealPlayer
     /// <summary>Plays every step, then waits for the win popup.</summary>
     public void HealToTheWinPopup(bool vip = false)
     {
+        // The interstitial shown on the way in is closed first.
+        _host.CloseAd();
         while (Step is { } step)
         {
             PlayStep(step, vip);

@@ -95,8 +95,17 @@ public abstract class HostCore : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.Step(FrameStep);
+            AfterFrame();
             ThrowOnUnexpectedErrors();
         }
+    }
+
+    /// <summary>
+    /// Runs after every frame. Threads of the game's own that answer within a real frame's time are waited for
+    /// here, so a test stepping faster than real time sees their answers in the frames a player would.
+    /// </summary>
+    protected virtual void AfterFrame()
+    {
     }
 
     /// <summary>Runs frames until at least the given game seconds have passed.</summary>

@@ -124,6 +124,7 @@ public sealed class EngineHost
         world.Time.Advance(delta);
         PumpPlatform(world);
         world.MainThread.Drain();
+        RunSystems(FrameStep.AdSdks);
         world.Art.Poll();
         world.Scenes.CompletePendingLoad();
         world.Lifecycle.RunStartPass();

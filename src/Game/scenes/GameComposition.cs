@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.AdSdks;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Net;
 using PlanetDoctor.Engine.Os;
@@ -62,6 +63,7 @@ public static class GameComposition
         container.Bind<IStoreReview>().FromInstance(platform.StoreReview ?? new LoggedStoreReview());
         container.Bind<IDeviceFacts>().FromInstance(platform.DeviceFacts ?? new DesktopDeviceFacts());
         container.Bind<IAppQuit>().FromInstance(new WorldAppQuit(world));
+        BindAdSdks(container, platform.AdSdks ?? StandInAdSdks.FromResources(world));
         BindAnalyticsOverrides(container, platform);
         var installer = new GlobalInstaller
         {
@@ -73,6 +75,14 @@ public static class GameComposition
             Container = container,
         };
         installer.InstallBindings();
+    }
+
+    private static void BindAdSdks(DiContainer container, StandInAdSdks sdks)
+    {
+        container.Bind<StandInAdSdks>().FromInstance(sdks);
+        container.Bind<Engine.AdSdks.AdMob.MobileAds>().FromInstance(sdks.AdMob);
+        container.Bind<Engine.AdSdks.CorvaneAds.CorvaneAdsSdk>().FromInstance(sdks.CorvaneAds);
+        container.Bind<Engine.AdSdks.IronSource.IronSourceSdk>().FromInstance(sdks.IronSource);
     }
 
     private static void BindAnalyticsOverrides(DiContainer container, GamePlatform platform)

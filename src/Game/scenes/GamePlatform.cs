@@ -31,6 +31,9 @@ public sealed class GamePlatform
 
     public IDeviceFacts? DeviceFacts { get; init; }
 
+    /// <summary>The ad networks; null gives the stand-in networks with the script among the resources.</summary>
+    public Engine.AdSdks.StandInAdSdks? AdSdks { get; init; }
+
     /// <summary>Where analytics events go instead of the log (a recording sink in tests).</summary>
     public Analytics.IAnalyticsService? Analytics { get; init; }
 

@@ -3,7 +3,7 @@ using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
-using PlanetDoctor.Game.Ads.Mediation;
+using PlanetDoctor.Game.Ads.Mediation.TestSuite;
 using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
@@ -28,13 +28,14 @@ public static class ProjectTemplates
     public static readonly Template PopupsCamera = new("PopupsCamera", BuildPopupsCamera);
     public static readonly Template NativeAdsView = new("CrosspromoAdsView", BuildNativeAdsView);
     public static readonly Template DebugPanel = new("DebugPanel", DebugPanelBuilder.Build);
-    public static readonly Template MediationTestSuite = new("MediationTestSuiteController", root => root.AddComponent<MediationTestSuiteController>());
+    public static readonly Template MediationTestSuite = new(MediationTestSuiteController.TEMPLATE_PATH, MediationTestSuiteTemplate.Build);
 
     public static void Register(World world)
     {
         world.Templates.Register(Analytics.Debug.DebugPanel.DEFAULT_TEMPLATE_PATH, DebugPanel);
         Analytics.Debug.Widgets.DebugWidgetTemplates.Register(world.Templates);
         world.Templates.Register(MediationTestSuiteController.TEMPLATE_PATH, MediationTestSuite);
+        world.Templates.Register(MediationTestSuiteTemplate.ZONE_BUTTON_TEMPLATE, MediationTestSuiteTemplate.ZoneButton);
     }
 
     private static void BuildLoadscreen(SceneObject root)

@@ -1,4 +1,6 @@
+using PlanetDoctor.Engine.AdSdks;
 using PlanetDoctor.Engine.Audio;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Game.Ads;
 using PlanetDoctor.Game.Ads.Mediation;
 using PlanetDoctor.Game.Core.Popups;
@@ -182,27 +184,32 @@ public sealed class AdsToThePlayer
     }
 
     [Fact]
-    public void OfflineBuildsStillReachAdGatedContentThroughTheTestCard()
+    public void TheShippedNetworksServeASilentRewardedCardThatCountsDownToTheReward()
     {
         using GameTestHost host = new(new GameTestOptions { StartScene = "MainMenu", Debug = true });
         RemoteRig.RunChain(host);
         host.Resolve<COPPA>().SetAge(AdRig.AGE);
         AdvertismentController ads = host.Resolve<AdvertismentController>();
         var heard = new Heard(host, ads);
-        host.RunUntil(() => ads.IsAvailable(AdType.Rewarded), because: "the test card to be ready");
-        Assert.False(ads.IsAvailable(AdType.Interstitial));
+        host.RunUntil(() => ads.IsAvailable(AdType.Rewarded), because: "a rewarded ad to load");
 
         ads.Show(AdType.Rewarded, "Oswick");
         host.Step(2);
-        Assert.NotNull(host.FindOrNull("TestAdCard"));
-        Assert.Equal(0f, AudioOutput.MasterVolume);
+        Assert.Equal("AdMob · standin-admob-rewarded", host.Find("TestAds/TestAdCard/Caption").GetComponent<Label>()!.Text);
+        host.RunUntil(() => AudioOutput.MasterVolume == 0f, because: "the game to fall silent under the card");
+        host.Advance(StandInAdWindow.REWARD_SECONDS - 1);
+        Assert.DoesNotContain(heard.Events, e => e.StartsWith("Reward", StringComparison.Ordinal));
         host.RunUntil(() => heard.Events.Any(e => e.StartsWith("Closed", StringComparison.Ordinal)), because: "the card to close");
 
         Assert.Equal(
-            ["Showed CrosspromoBackFill<backfill-rewarded> Rewarded", "Reward CrosspromoBackFill<backfill-rewarded> Oswick",
-             "Closed CrosspromoBackFill<backfill-rewarded> Rewarded"],
+            ["Showed AdMob<standin-admob-rewarded> Rewarded", "Reward AdMob<standin-admob-rewarded> Oswick",
+             "Closed AdMob<standin-admob-rewarded> Rewarded"],
             heard.Events.Where(e => !e.StartsWith("Init", StringComparison.Ordinal) && !e.Contains("Load", StringComparison.Ordinal)));
+        Assert.True(heard.AllOnMainThread);
+        Assert.Null(host.FindOrNull("TestAdCard"));
         Assert.Equal(1f, AudioOutput.MasterVolume);
+
+        // The IronSource ad cached behind it is next.
         Assert.True(ads.IsAvailable(AdType.Rewarded));
     }
 

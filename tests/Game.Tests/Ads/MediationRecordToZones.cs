@@ -96,7 +96,7 @@ public sealed class MediationRecordToZones
     }
 
     [Fact]
-    public void ABlankApplicationIdLeavesTheNetworkOutAndEveryAdapterStartsAtItsFirstFrame()
+    public void ABlankApplicationIdLeavesTheNetworkOutAndEveryAdapterStartsAsItIsMade()
     {
         var adapters = new MediationAdaptersData
         {
@@ -111,6 +111,8 @@ public sealed class MediationRecordToZones
         Assert.Equal(["CrosspromoBackFill", "IronSource"], host.Resolve<MediationFactory>().Adapters.Keys.Select(k => k.ToString()).Order());
         Assert.True(RemoteRig.Logged(host, "Adapter initiating: IronSource"));
         Assert.True(RemoteRig.Logged(host, "Adapter initiating: CrosspromoBackFill"));
-        Assert.Empty(host.Resolve<MediationFactory>().GetAdaptersVersions());
+        Assert.Equal(
+            ["AdMob 6.0.0", "CorvaneAds 4.12.0-standin", "IronSource 7.0.3.1-r"],
+            host.Resolve<MediationFactory>().GetAdaptersVersions().Select(v => $"{v.Key} {v.Value}").Order());
     }
 }

@@ -39,6 +39,7 @@ public sealed class PatientPlanet : IDisposable
             CharacterName name = patients[i].CharacterName;
             Assert.Equal(5, Scene.ButtonsOnScene.Count);
             Assert.Equal(name, Scene.ButtonsOnScene[i].Character);
+            WaitForAdsOf(Button(name));
             _host.Tap(Button(name).SceneObject);
 
             Camera camera = _host.Find<SceneCameras>()!.MainCamera!.Camera!;
@@ -135,6 +136,7 @@ public sealed class PatientPlanet : IDisposable
         // The ads start at the first scene load after the mediation record is known.
         _host.RunUntil(() => _host.Resolve<OrvixDataHolder>().MediationData != null, because: "the mediation record");
         OpenPlanet();
+        WaitForAdsOf(Button(CharacterName.Merrow));
         _host.Tap(Button(CharacterName.Merrow).SceneObject);
         _host.Step();
         Assert.NotNull(_host.FindOrNull("TestAdCard"));
@@ -297,6 +299,16 @@ public sealed class PatientPlanet : IDisposable
         if (settle)
         {
             _host.Advance(0.3);
+        }
+    }
+
+    // An ad-gated patient opens once a rewarded ad has loaded from the networks.
+    private void WaitForAdsOf(ChooseDiseaseButton button)
+    {
+        if (button.ContentType == ContentType.Ads)
+        {
+            AdvertismentController ads = _host.Resolve<AdvertismentController>();
+            _host.RunUntil(() => ads.IsAvailable(AdType.Rewarded), because: "a rewarded ad to load");
         }
     }
 

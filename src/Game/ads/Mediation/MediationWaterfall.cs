@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.AdSdks;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Game.Core.Debug;
 
@@ -115,7 +116,9 @@ public sealed class MediationWaterfall : ITickable
                 continue;
             }
 
-            if (!zone.IsLoadingInProgress)
+            // Network zones load only where their networks exist; back-fill loads everywhere.
+            if (!zone.IsLoadingInProgress &&
+                (AdPlatform.NetworkSdksAvailable || zone.ZoneData.Network == MediationNetwork.CrosspromoBackFill))
             {
                 StartLoad(zone);
                 return;

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Ads.Mediation;
 using PlanetDoctor.Game.Ads.Mediation.Adapters;
+using PlanetDoctor.Game.Ads.Mediation.TestSuite;
 using PlanetDoctor.Game.Core.BackButton;
 using PlanetDoctor.Game.Remote.Crosspromo;
 using PlanetDoctor.Game.Remote.Monetization;
@@ -35,7 +36,7 @@ public static class OrvixInstaller
         container.BindInterfacesAndSelfTo<MediationAdBehavior>().FromNewComponentOnNewObject().WithObjectName(nameof(MediationAdBehavior)).AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<MediationManualLoader>().AsSingle();
         container.Bind<OrvixLoadersFactory>().AsSingle();
-        container.Bind<MediationTestSuiteController>().FromComponentInNewPrefabResource(MediationTestSuiteController.TEMPLATE_PATH).AsSingle();
+        container.BindInterfacesAndSelfTo<MediationTestSuiteController>().FromComponentInNewPrefabResource(MediationTestSuiteController.TEMPLATE_PATH).AsSingle().NonLazy();
 
         container.Bind<CrosspromoController>().FromNewComponentOnNewObject().WithObjectName(nameof(CrosspromoController)).AsSingle();
         container.Bind<CrosspromoLoadManager>().FromNewComponentOnNewObject().WithObjectName(nameof(CrosspromoLoadManager)).AsSingle();

@@ -6,7 +6,7 @@ using PlanetDoctor.Game.Remote.Orvix;
 namespace PlanetDoctor.Game.Ads.Mediation.Adapters;
 
 /// <summary>
-/// One ad network: starts its SDK at its first frame, and carries every event of its zones to the ad provider
+/// One ad network: starts its SDK when it is made, and carries every event of its zones to the ad provider
 /// with the zone's ad id.
 /// </summary>
 public abstract class AbstractMediationNetworkAdapter : Behaviour
@@ -59,5 +59,19 @@ public abstract class AbstractMediationNetworkAdapter : Behaviour
     public void RewardReceived(MediationZoneDataProxy? zoneData, string tag) =>
         _mediationAdBehavior.RewardRecieved(GetZoneIdString(zoneData), tag);
 
-    protected override void Start() => Init();
+    /// <summary>
+    /// Hands a network callback to the main thread: networks call back on threads of their own, and zones change
+    /// their state and the views on screen only on the main thread.
+    /// </summary>
+    public void OnMainThread(Action callback) => World.MainThread.Post(callback);
+
+    // The network starts as soon as the adapter is made (its fields are injected by then): the caching pass that
+    // follows at once must find every network started, or its loads would fail before any flag reached them.
+    protected override void Awake()
+    {
+        if (!IsInitiated)
+        {
+            Init();
+        }
+    }
 }

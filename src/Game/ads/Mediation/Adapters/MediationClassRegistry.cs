@@ -1,14 +1,16 @@
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Ads.Mediation.Adapters.AdMob;
+using PlanetDoctor.Game.Ads.Mediation.Adapters.CorvaneAds;
 using PlanetDoctor.Game.Ads.Mediation.Adapters.Crosspromo;
+using PlanetDoctor.Game.Ads.Mediation.Adapters.IronSource;
 using PlanetDoctor.Game.Remote.Orvix.Data;
 
 namespace PlanetDoctor.Game.Ads.Mediation.Adapters;
 
 /// <summary>
 /// Which classes exist for the names of <see cref="AdaptersData"/>: a maker per adapter and zone class name. A name
-/// that is not registered has no class. The shipped registry serves the back-fill network with the test-card
-/// stand-ins until the real adapters are registered; tests bind their own with fakes.
+/// that is not registered has no class. Tests bind their own with fakes.
 /// </summary>
 public sealed class MediationClassRegistry
 {
@@ -16,15 +18,31 @@ public sealed class MediationClassRegistry
 
     public delegate IAdsZone ZoneMaker(DiContainer container, AbstractMediationNetworkAdapter adapter, MediationZoneData zone);
 
+    private const string Root = "Orvix.Mediation.Adapters.";
+
     private readonly Dictionary<string, AdapterMaker> _adapters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ZoneMaker> _zones = new(StringComparer.Ordinal);
 
-    /// <summary>The classes of this build.</summary>
+    /// <summary>
+    /// The classes of this build: AdMob, CorvaneAds and IronSource over this machine's networks, and the back-fill
+    /// stand-ins until cross-promotion serves the mediation. Yandex and the featured network have none.
+    /// </summary>
     public static MediationClassRegistry Shipped() => new MediationClassRegistry()
-        .Adapter<BackFillAdapterStandIn>("Orvix.Mediation.Adapters.Crosspromo.BackFillAdapter")
-        .Zone<BackFillBannerZoneStandIn>("Orvix.Mediation.Adapters.Crosspromo.BackFillBannerZone")
-        .Zone<BackFillInterstitialZoneStandIn>("Orvix.Mediation.Adapters.Crosspromo.BackFillInterstitialZone")
-        .Zone<BackFillRewardedZoneStandIn>("Orvix.Mediation.Adapters.Crosspromo.BackFillRewardedZone");
+        .Adapter<BackFillAdapterStandIn>(Root + "Crosspromo.BackFillAdapter")
+        .Zone<BackFillBannerZoneStandIn>(Root + "Crosspromo.BackFillBannerZone")
+        .Zone<BackFillInterstitialZoneStandIn>(Root + "Crosspromo.BackFillInterstitialZone")
+        .Zone<BackFillRewardedZoneStandIn>(Root + "Crosspromo.BackFillRewardedZone")
+        .Adapter<AdMobAdapter>(Root + "AdMob.AdMobAdapter")
+        .Zone<AdMobBannerZone>(Root + "AdMob.AdMobBannerZone")
+        .Zone<AdMobInterstitialZone>(Root + "AdMob.AdMobInterstitialZone")
+        .Zone<AdMobRewardZone>(Root + "AdMob.AdMobRewardZone")
+        .Adapter<CorvaneAdsAdapter>(Root + "CorvaneAds.CorvaneAdsAdapter")
+        .Zone<CorvaneAdsBannerZone>(Root + "CorvaneAds.CorvaneAdsBannerZone")
+        .Zone<CorvaneAdsInterstitialZone>(Root + "CorvaneAds.CorvaneAdsInterstitialZone")
+        .Zone<CorvaneAdsRewardZone>(Root + "CorvaneAds.CorvaneAdsRewardZone")
+        .Adapter<IronSourceAdapter>(Root + "IronSource.IronSourceAdapter")
+        .Zone<IronSourceInterstitialZone>(Root + "IronSource.IronSourceInterstitialZone")
+        .Zone<IronSourceRewardZone>(Root + "IronSource.IronSourceRewardZone");
 
     public MediationClassRegistry Adapter<T>(string className)
         where T : AbstractMediationNetworkAdapter, new()

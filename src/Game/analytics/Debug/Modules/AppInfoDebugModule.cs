@@ -21,6 +21,9 @@ public class AppInfoDebugModule : AbstractDebugModule
     [Inject(Optional = true)]
     private IMonetizationController? _monetizationController;
 
+    [Inject(Optional = true)]
+    private Ads.IAdvertismentVersionHolder? _advertismentVersionHolder;
+
     private DebugLabel? _graphicPlatform;
     private DebugLabel? _language;
     private DebugLabel? _rawLanguage;
@@ -53,7 +56,13 @@ public class AppInfoDebugModule : AbstractDebugModule
         }
 
         CreateLabel("Analytics", $"{_analyticsService.Name} {_analyticsService.Version}");
-        // The ad adapters list their versions here once the ad networks exist; there are none in this build.
         CreateSeparator("Advertisment");
+        if (_advertismentVersionHolder != null)
+        {
+            foreach (KeyValuePair<string, string> adapter in _advertismentVersionHolder.GetAdaptersVersions())
+            {
+                CreateLabel(adapter.Key, adapter.Value);
+            }
+        }
     }
 }

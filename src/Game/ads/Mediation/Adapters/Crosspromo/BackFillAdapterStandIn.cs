@@ -1,8 +1,8 @@
 namespace PlanetDoctor.Game.Ads.Mediation.Adapters.Crosspromo;
 
 /// <summary>
-/// Stands in for the back-fill network until cross-promotion serves the mediation: its rewarded zone shows the
-/// test card and grants the reward, so ad-gated content stays reachable; its banner and interstitial never fill.
+/// Stands in for the back-fill network until cross-promotion serves the mediation: its zones never fill, so the
+/// waterfalls go on to the networks before them at once.
 /// </summary>
 public class BackFillAdapterStandIn : AbstractMediationNetworkAdapter
 {
