@@ -5,6 +5,7 @@ using PlanetDoctor.Game.Healing.Disease;
 using PlanetDoctor.Game.Healing.Instruments;
 using PlanetDoctor.Game.Healing.Stage;
 using PlanetDoctor.Game.Healing.Windows;
+using PlanetDoctor.Game.Healing.Windows.ToothRemover;
 
 namespace PlanetDoctor.Testing;
 
@@ -96,7 +97,19 @@ public sealed class HealPlayer
                 DiseaseBaseInstrument instrument = (vip ? tool.PaidInstrument : tool.FreeInstrument) ?? throw new TestHostException($"{step.SceneObject.Name} offers nothing");
                 WaitUntilOffered(instrument);
                 DragToMark(instrument, tool.CurrentTarget ?? throw new TestHostException("no target"));
-                TapUntilDone(tool, instrument);
+                switch (instrument)
+                {
+                    case EarsPincerInstruments pincers:
+                        CarryCottonToTheBin(pincers);
+                        break;
+                    case ToothPincerInstrument tooth:
+                        PullTheTooth(tooth);
+                        break;
+                    default:
+                        TapUntilDone(tool, instrument);
+                        break;
+                }
+
                 break;
             case DiseaseCraftingPopupStep craft:
                 BaseHealingMinigameController window = craft.CraftingWindow ?? throw new TestHostException("no window");
@@ -120,9 +133,82 @@ public sealed class HealPlayer
         _host.Drag(from, to, DRAG_SECONDS);
     }
 
+    /// <summary>Once the cotton is out, drags the pincers with it onto the bin's mark.</summary>
+    public void CarryCottonToTheBin(EarsPincerInstruments pincers)
+    {
+        _host.RunUntil(() => pincers.IsSecondStage && pincers.DragEnabled, 5, "the cotton to be pulled out");
+        HealCharacterTrashCanTarget bin = Scene.TrashCan?.TrashCanTarget ?? throw new TestHostException("the scene has no bin");
+        _host.RunUntil(() => Scene.TrashCan!.IsShown, 2, "the bin to slide in");
+        Vector2 from = _host.ScreenPointOf(pincers.SceneObject);
+        Vector2 to = _host.ScreenPointOf((bin.Mark ?? bin.Transform).SceneObject);
+        _host.Drag(from, to, DRAG_SECONDS);
+    }
+
+    /// <summary>Plays the tooth-pulling window (the ill tooth grabbed three times), then taps the marker over the case.</summary>
+    public void PullTheTooth(ToothPincerInstrument pincers)
+    {
+        var window = (ToothRemoverGameController)(pincers.Window ?? throw new TestHostException("the pincers have no window"));
+        _host.RunUntil(() => window.GameState == GameState.InProgress, 5, "the tooth window to open");
+        PlayToothWindow(window);
+        _host.RunUntil(() => !window.SceneObject.ActiveSelf, 5, "the tooth window to close");
+        SceneObject marker = pincers.TargetClick?.SceneObject ?? throw new TestHostException("the pincers have no marker");
+        _host.RunUntil(() => marker.ActiveInHierarchy, 2, "the marker over the case");
+        _host.Tap(marker);
+    }
+
+    /// <summary>Presses the grab button whenever the ill tooth is the next tooth ahead of the sweeping forceps.</summary>
+    public void PlayToothWindow(ToothRemoverGameController window)
+    {
+        ToothRemoverForcepsController forceps = window.ForcepsController ?? throw new TestHostException("the window has no forceps");
+        ToothRemoverToothController ill = window.IllTooth ?? throw new TestHostException("the window has no ill tooth");
+        SceneObject button = window.Transform.Find("Panel/GrabButton")?.SceneObject ?? throw new TestHostException("the window has no grab button");
+        while (window.GameState == GameState.InProgress)
+        {
+            _host.RunUntil(() => window.GameState != GameState.InProgress || (!forceps.GrabInProgress && IsNextAhead(window, forceps, ill)), 10, "the ill tooth to come next");
+            if (window.GameState == GameState.InProgress)
+            {
+                _host.Tap(button);
+            }
+        }
+    }
+
+    /// <summary>Whether the tooth is the nearest one ahead of the forceps in their direction of travel.</summary>
+    public static bool IsNextAhead(ToothRemoverGameController window, ToothRemoverForcepsController forceps, ToothRemoverToothController tooth)
+    {
+        if (forceps.Direction is not { } direction)
+        {
+            return false;
+        }
+
+        float x = forceps.Transform.Position.X;
+        float d = direction.Position.X >= x ? 1f : -1f;
+        float at = tooth.GrabPivot.Position.X;
+        if ((at - x) * d < 0.2f)
+        {
+            return false;
+        }
+
+        foreach (ToothRemoverToothController other in window.Tooths)
+        {
+            float o = other.GrabPivot.Position.X;
+            if (other != tooth && (o - x) * d >= 0f && (o - x) * d < (at - x) * d)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void TapUntilDone(DiseaseBaseStepInstrument step, DiseaseBaseInstrument instrument)
     {
-        if (instrument is not DiseaseTapPointInstrument tapped || tapped.ClickingZone is not { } zone)
+        Transform? zone = instrument switch
+        {
+            DiseaseTapPointInstrument tapped => tapped.ClickingZone,
+            DiseaseClickingInstument clicked => clicked.ClickingZone?.Transform,
+            _ => null,
+        };
+        if (zone == null)
         {
             return;
         }
@@ -135,7 +221,8 @@ public sealed class HealPlayer
                 break;
             }
 
-            _host.Tap(zone.SceneObject);
+            // The treatment may end in the very frame of a tap (the tonometer ends when its animation says so).
+            _host.Tap(zone.SceneObject, allowOther: true);
         }
     }
 }

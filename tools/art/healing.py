@@ -181,6 +181,50 @@ def stage_files():
     files[d + "sparkle.svg"] = svg(60, 60, [f'<path d="{star(30, 30, 28, 10)}" fill="{hex_of("gold")}"/>'])
     files[d + "puff.svg"] = svg(60, 60, [f'<circle cx="30" cy="30" r="26" fill="{hex_of("grey")}" opacity="0.8"/>'])
     files[d + "glow.svg"] = svg(80, 80, [f'<circle cx="40" cy="40" r="36" fill="{hex_of("yellow-light")}" opacity="0.7"/>'])
+    files.update(treatment_files(d))
+    return files
+
+
+def treatment_files(d):
+    """The parts the instruments' treatments show: dabs, grids, displays, the cuff, the tipped cup, clouds, teeth."""
+    files = {}
+    files[d + "salve_dab.svg"] = svg(50, 50, [f'<circle cx="25" cy="25" r="18" fill="{hex_of("white")}" stroke="{hex_of("green")}" stroke-width="5"/>'])
+    files[d + "iodine_cap.svg"] = svg(60, 60, [f'<rect x="10" y="14" width="40" height="32" rx="10" fill="{hex_of("rust")}" stroke="{INK}" stroke-width="5"/>'])
+    grid = [f'<path d="M{10 + 20 * i} 6 V94 M6 {10 + 20 * i} H94" stroke="{hex_of("rust")}" stroke-width="6" stroke-linecap="round"/>' for i in range(5)]
+    files[d + "iodine_grid.svg"] = svg(100, 100, grid)
+    files[d + "thermo_idle.svg"] = svg(70, 40, [f'<rect x="4" y="4" width="62" height="32" rx="8" fill="{hex_of("grey-cool")}" stroke="{INK}" stroke-width="4"/>'])
+    files[d + "thermo_alert.svg"] = svg(70, 40, [
+        f'<rect x="4" y="4" width="62" height="32" rx="8" fill="{hex_of("red")}" stroke="{INK}" stroke-width="4"/>',
+        f'<path d="M16 12 H26 V28 H16 M36 12 H48 V28 H36 Z M36 20 H48" fill="none" stroke="{hex_of("white")}" stroke-width="4"/>'])
+    files[d + "cuff_on.svg"] = svg(140, 140, [
+        f'<rect x="20" y="30" width="100" height="56" rx="14" fill="{hex_of("blue")}" stroke="{INK}" stroke-width="6"/>',
+        f'<path d="M70 86 V110" stroke="{INK}" stroke-width="6"/>',
+        f'<circle cx="70" cy="58" r="18" fill="{hex_of("white")}" stroke="{INK}" stroke-width="4"/>'])
+    files[d + "cuff_bulb.svg"] = svg(50, 50, [f'<circle cx="25" cy="25" r="20" fill="{hex_of("red")}" stroke="{INK}" stroke-width="5"/>'])
+    files[d + "cuff_needle.svg"] = svg(30, 30, [f'<path d="M15 15 L27 15" stroke="{hex_of("red")}" stroke-width="4" stroke-linecap="round"/>'])
+    files[d + "cup_tipped.svg"] = svg(160, 160, [
+        f'<path d="M30 60 L120 40 L128 120 L56 136 Z" fill="{hex_of("white")}" stroke="{INK}" stroke-width="6" stroke-linejoin="round"/>'])
+    files[d + "spray_cloud.svg"] = svg(120, 80, [f'<circle cx="{x}" cy="{y}" r="{r}" fill="{hex_of("teal")}" opacity="0.6"/>'
+                                                 for x, y, r in ((30, 44, 24), (60, 34, 30), (92, 46, 22))])
+    files[d + "tooth.svg"] = svg(60, 70, [
+        f'<path d="M8 12 C8 0 52 0 52 12 C52 30 46 40 42 62 C38 66 34 50 30 44 C26 50 22 66 18 62 C14 40 8 30 8 12 Z" fill="{hex_of("bone")}" stroke="{INK}" stroke-width="5"/>'])
+    files[d + "tooth_frozen.svg"] = svg(60, 70, [
+        f'<path d="M8 12 C8 0 52 0 52 12 C52 30 46 40 42 62 C38 66 34 50 30 44 C26 50 22 66 18 62 C14 40 8 30 8 12 Z" fill="{hex_of("ice")}" stroke="{hex_of("ice-dark")}" stroke-width="5"/>',
+        f'<path d="M20 16 L26 22 M34 14 L40 20" stroke="{hex_of("white")}" stroke-width="4" stroke-linecap="round"/>'])
+    files[d + "wave.svg"] = svg(80, 120, [f'<path d="M20 10 C70 40 70 80 20 110" fill="none" stroke="{hex_of("blue")}" stroke-width="10" stroke-linecap="round"/>'])
+    files[d + "foam.svg"] = svg(40, 40, [f'<circle cx="20" cy="20" r="16" fill="{hex_of("white")}" stroke="{hex_of("powder")}" stroke-width="4"/>'])
+    w = "Scenes/ToothRemover/"
+    files[w + "mouth.svg"] = svg(1100, 560, [
+        f'<rect x="10" y="10" width="1080" height="540" rx="260" fill="{hex_of("red-dark")}" stroke="{INK}" stroke-width="14"/>',
+        f'<rect x="60" y="20" width="980" height="120" rx="60" fill="{hex_of("pink")}"/>',
+        f'<ellipse cx="550" cy="470" rx="300" ry="60" fill="{hex_of("pink")}"/>'])
+    files[w + "cheek.svg"] = svg(200, 200, [f'<circle cx="100" cy="100" r="90" fill="{hex_of("pink-light")}" opacity="0.8"/>'])
+    files[w + "forceps.svg"] = svg(160, 260, [
+        f'<path d="M80 250 L44 60 Q40 20 62 12 M80 250 L116 60 Q120 20 98 12" fill="none" stroke="{INK}" stroke-width="22" stroke-linecap="round"/>',
+        f'<path d="M80 250 L44 60 Q40 20 62 12 M80 250 L116 60 Q120 20 98 12" fill="none" stroke="{hex_of("silver")}" stroke-width="10" stroke-linecap="round"/>'])
+    files[w + "grab_button.svg"] = svg(240, 240, [
+        f'<circle cx="120" cy="120" r="110" fill="{hex_of("orange")}" stroke="{INK}" stroke-width="10"/>',
+        f'<path d="M80 80 L120 150 L160 80" fill="none" stroke="{hex_of("white")}" stroke-width="22" stroke-linecap="round" stroke-linejoin="round"/>'])
     return files
 
 
@@ -208,7 +252,48 @@ def animator_files():
         "Transitions": [{"From": "Any State", "To": "win", "Conditions": [{"Parameter": "Win"}]},
                         {"From": "win", "To": "win_idle", "ExitTime": 1.0}]}
     return {"Scenes/HealCharacter/heal_idle.json": json.dumps(breathe, indent=2) + "\n",
-            "Animators/HealCharacter.json": json.dumps(controller, indent=2) + "\n"}
+            "Animators/HealCharacter.json": json.dumps(controller, indent=2) + "\n",
+            **instrument_animators()}
+
+
+PUMPS = 5
+
+
+def instrument_animators():
+    """The towel's brow wipe, the handkerchief's squeeze and the tonometer's pumps (the last raises Finished)."""
+    def clip(name, length, tracks, events=None, loop=False):
+        c = {"Name": name, "Length": length, "Loop": loop, "Tracks": tracks}
+        if events:
+            c["Events"] = events
+        return c
+
+    def keys(*pairs):
+        return [{"Time": t, "Value": v} for t, v in pairs]
+
+    still = clip("still", 0.1, [], loop=True)
+    towel = {"Name": "Towel", "DefaultState": "still", "Parameters": [{"Name": "FeverDisease", "Type": "Bool"}],
+             "States": [{"Name": "still", "Clip": "still"}, {"Name": "wipe", "Clip": "wipe"}],
+             "Transitions": [{"From": "still", "To": "wipe", "Conditions": [{"Parameter": "FeverDisease"}]},
+                             {"From": "wipe", "To": "still", "Conditions": [{"Parameter": "FeverDisease", "Mode": "IfNot"}]}],
+             "Clips": [still, clip("wipe", 0.5, [{"Property": "EulerAnglesZ", "Keys": keys((0, 0), (0.25, 12), (0.5, 0))}], loop=True)]}
+    hanky = {"Name": "Handkerchief", "DefaultState": "still", "Parameters": [{"Name": "RunnyNose", "Type": "Trigger"}],
+             "States": [{"Name": "still", "Clip": "still"}, {"Name": "blow", "Clip": "blow"}],
+             "Transitions": [{"From": "Any State", "To": "blow", "Conditions": [{"Parameter": "RunnyNose"}]},
+                             {"From": "blow", "To": "still", "ExitTime": 1.0}],
+             "Clips": [still, clip("blow", 2.0, [{"Property": "ScaleX", "Keys": keys((0, 1), (0.5, 0.85), (1, 1), (1.5, 0.85), (2, 1))}])]}
+    states = [{"Name": "rest", "Clip": "still"}]
+    transitions = []
+    clips = [still]
+    for i in range(1, PUMPS + 1):
+        events = [{"Time": 0.4, "Method": "Finished"}] if i == PUMPS else None
+        clips.append(clip(f"pump_{i}", 0.4, [{"Path": "Bulb", "Property": "Scale", "Keys": keys((0, 1), (0.15, 0.75), (0.4, 1))},
+                                             {"Path": "Needle", "Property": "EulerAnglesZ", "Keys": keys((0, -30 * (i - 1)), (0.4, -30 * i))}], events))
+        states.append({"Name": f"pump_{i}", "Clip": f"pump_{i}", "Loop": False})
+        transitions.append({"From": "rest" if i == 1 else f"pump_{i - 1}", "To": f"pump_{i}", "Conditions": [{"Parameter": "pressing"}]})
+    tonometer = {"Name": "Tonometer", "DefaultState": "rest",
+                 "Parameters": [{"Name": "pressing", "Type": "Trigger"}, {"Name": "Clompo", "Type": "Trigger"}],
+                 "States": states, "Transitions": transitions, "Clips": clips}
+    return {f"Animators/{a['Name']}.json": json.dumps(a, indent=2) + "\n" for a in (towel, hanky, tonometer)}
 
 
 def outputs():

@@ -32,6 +32,7 @@ public static class HealCharacterScene
     private static readonly Vector3 BinShownAt = new(8.6f, 0.6f, Depth.Interface);
     private static readonly Vector3 BinHiddenAt = new(13.5f, 0.6f, Depth.Interface);
     private static readonly Vector3 BinMouthSize = new(1.8f, 1.2f, 0.4f);
+    private static readonly Vector3 BinMarkAt = new(0f, 0f, -0.1f);
     private static readonly Vector3 CaseShownAt = new(-8.2f, 1.2f, Depth.Interface);
     private static readonly Vector3 CaseHiddenAt = new(-14f, 1.2f, Depth.Interface);
     private static readonly Vector3 CaseCollectorSize = new(3f, 1.8f, 0.4f);
@@ -55,7 +56,7 @@ public static class HealCharacterScene
         HealCharacterBubbleController free = Bubble(ui, "BubbleFree", FreeBubbleAt, ART + "bubble");
         HealCharacterBubbleController vip = Bubble(ui, "BubbleVip", VipBubbleAt, ART + "bubble_vip");
         HealCharacterTrashCan bin = TrashCan(ui);
-        Case(ui);
+        HealingCase healingCase = Case(ui);
         DiseaseGameController diseases = Diseases(root);
         SceneObject preWin = root.Child("PreWinFx").At(PreWinAt);
         PreWinConfetti(preWin);
@@ -77,6 +78,7 @@ public static class HealCharacterScene
             BackButton = back,
             WrongDragExecutor = WrongDrops(root),
             PreWinFx = [preWin.Transform],
+            HealingCase = healingCase,
         });
     }
 
@@ -114,11 +116,17 @@ public static class HealCharacterScene
         SceneObject mouth = can.Child("Mouth").At(0f, 0.6f, 0f);
         BoxCollider box = mouth.AddComponent<BoxCollider>();
         box.Size = BinMouthSize;
-        HealCharacterTrashCanTarget target = mouth.Add(new HealCharacterTrashCanTarget { _collider = box, _throwPoint = mouth.Child("ThrowPoint").Transform });
+        // The mark over the opening shows, while something to throw away is held, where it goes.
+        SceneObject markObj = mouth.Child("Mark").At(BinMarkAt);
+        SpriteRenderer mark = markObj.Picture(ART + "mark");
+        mark.SortingOrder = STAGE_ORDER + 1;
+        markObj.Add(new Healing.Rig.HealCharacterMark { _mark = mark, _pulse = true });
+        markObj.SetActive(false);
+        HealCharacterTrashCanTarget target = mouth.Add(new HealCharacterTrashCanTarget { Collider = box, Mark = markObj.Transform, _throwPoint = mouth.Child("ThrowPoint").Transform });
         return obj.Add(new HealCharacterTrashCan { _parent = can.Transform, _showPos = shown.Transform, _hidePos = hidden.Transform, _trashCanTarget = target });
     }
 
-    private static void Case(SceneObject ui)
+    private static HealingCase Case(SceneObject ui)
     {
         SceneObject obj = ui.Child("HealingCase").At(CaseHiddenAt);
         obj.Picture(ART + "case").SortingOrder = STAGE_ORDER;
@@ -129,7 +137,7 @@ public static class HealCharacterScene
         collector.SetActive(false);
         SceneObject shown = ui.Child("CaseShowPivot").At(CaseShownAt);
         SceneObject hidden = ui.Child("CaseHidePivot").At(CaseHiddenAt);
-        obj.Add(new HealingCase { _collector = target, _showPivot = shown.Transform, _hidePivot = hidden.Transform });
+        return obj.Add(new HealingCase { _collector = target, _showPivot = shown.Transform, _hidePivot = hidden.Transform });
     }
 
     /// <summary>One config per disease, each step an object named "NN_Name".</summary>

@@ -51,12 +51,27 @@ public static class HealPatientTemplates
         [InstrumentKind.EarsDrops] = [("Ear_01", new Vector2(0f, 0.5f)), ("Ear_02", new Vector2(-0.1f, 0.1f))],
         [InstrumentKind.NasalDrops] = [("Nostril_01", new Vector2(-0.22f, 0.05f)), ("Nostril_02", new Vector2(0.22f, 0.05f))],
         [InstrumentKind.NoseCleaner] = [("Nostril_01", new Vector2(-0.22f, 0.05f)), ("Nostril_02", new Vector2(0.22f, 0.05f))],
+        [InstrumentKind.Toothbrush] = [("Brush_01", new Vector2(0.45f, 0f))],
+        [InstrumentKind.ToothPincer] = [("CaseDrop", new Vector2(-6f, 4f))],
         [InstrumentKind.EyesCheck] =
         [
             ("Left_01", new Vector2(-1.25f, 0.2f)), ("Left_02", new Vector2(-0.75f, -0.2f)), ("Left_03", new Vector2(-1f, 0.45f)),
             ("Right_03", new Vector2(1f, 0.45f)), ("Right_04", new Vector2(1.25f, 0.2f)), ("Right_05", new Vector2(0.75f, -0.2f)),
         ],
     };
+
+    /// <summary>The ways of the instruments that wipe or brush, in world units around their target.</summary>
+    private static readonly Dictionary<InstrumentKind, Vector2[]> Paths = new()
+    {
+        [InstrumentKind.Towel] = [new(-1.1f, 0.1f), new(0f, 0.35f), new(1.1f, 0.1f), new(0f, -0.05f)],
+    };
+
+    private static readonly Vector2[] IodinWay = [new(-0.35f, 0.3f), new(0.35f, 0.15f), new(-0.35f, -0.05f), new(0.35f, -0.25f)];
+    private const float WEB_SCALE = 0.9f;
+    private static readonly Vector2 OtherEar = new(-4.68f, 0f);
+    private static readonly Vector2[] OverTheHead = [new(-0.9f, 1.9f), new(-2.34f, 2.7f), new(-3.8f, 1.9f)];
+    private const float FROZEN_TOOTH_SCALE = 0.35f;
+    private static readonly Vector3 FrozenToothNearer = new(0f, 0f, -0.01f);
 
     /// <summary>The patient overlays with the disease that shows them and the symptom that takes them away.</summary>
     private static readonly (string Part, DiseaseID Disease, DiseaseSymptomsID Symptom)[] Overlays =
@@ -206,17 +221,88 @@ public static class HealPatientTemplates
         markObj.Add(new HealCharacterMark { _mark = markPicture, _pulse = true });
         markObj.SetActive(false);
 
-        var target = obj.Add(new DiseaseMultyWpInstrumentTarget { _instrumentId = entry.Id, _collider = box, _mark = markObj.Transform });
-        target._rightPlaceFX = RightPlaceSparkles(obj);
-        if (Points.TryGetValue(entry.Kind, out (string Name, Vector2 At)[]? points))
+        DiseaseBaseInstrumentTarget target = entry.Kind switch
         {
-            foreach ((string pointName, Vector2 p) in points)
+            InstrumentKind.Iodin => IodinTarget(obj, entry.Id, box, markObj.Transform),
+            InstrumentKind.EarsPincer => EarsPincerTarget(obj, rig, entry.Id, box, markObj.Transform),
+            InstrumentKind.Endoscope => EndoscopeTarget(obj, entry.Id, box, markObj.Transform),
+            InstrumentKind.FreezeGel => FreezeGelTarget(obj, rig, entry.Id, box, markObj.Transform),
+            _ => PointsTarget(obj, entry, box, markObj.Transform),
+        };
+        target._rightPlaceFX = RightPlaceSparkles(obj);
+        patient._targets.Add(target);
+    }
+
+    private static DiseaseMultyWpInstrumentTarget PointsTarget(SceneObject obj, InstrumentEntry entry, BoxCollider box, Transform mark)
+    {
+        var points = new List<Transform>();
+        if (Points.TryGetValue(entry.Kind, out (string Name, Vector2 At)[]? at))
+        {
+            foreach ((string pointName, Vector2 p) in at)
             {
-                target._spraingPoints.Add(obj.Child(pointName).At(p.X, p.Y, 0f).Transform);
+                points.Add(obj.Child(pointName).At(p.X, p.Y, 0f).Transform);
             }
         }
 
-        patient._targets.Add(target);
+        var path = new List<Transform>();
+        if (Paths.TryGetValue(entry.Kind, out Vector2[]? way))
+        {
+            for (int i = 0; i < way.Length; i++)
+            {
+                path.Add(obj.Child($"Path_{i + 1:00}").At(way[i].X, way[i].Y, 0f).Transform);
+            }
+        }
+
+        return obj.Add(new DiseaseMultyWpInstrumentTarget { InstrumentId = entry.Id, Collider = box, Mark = mark, SpraingPoints = points, Path = path });
+    }
+
+    /// <summary>The marker draws a zigzag over the bump, and the grid stays centred on it.</summary>
+    private static IodinTarget IodinTarget(SceneObject obj, HealingInstrumentID id, BoxCollider box, Transform mark)
+    {
+        var way = new List<Transform>();
+        for (int i = 0; i < IodinWay.Length; i++)
+        {
+            way.Add(obj.Child($"Way_{i + 1:00}").At(IodinWay[i].X, IodinWay[i].Y, 0f).Transform);
+        }
+
+        SceneObject web = obj.Child("WebPivot").At(0f, 0f, MARK_Z).Scaled(WEB_SCALE);
+        return obj.Add(new IodinTarget { InstrumentId = id, Collider = box, Mark = mark, Way = way, WebPivot = web.Transform });
+    }
+
+    /// <summary>The cotton stuck in the ear is the rig's own cotton picture.</summary>
+    private static EarsPincerTarget EarsPincerTarget(SceneObject obj, CharacterRig rig, HealingInstrumentID id, BoxCollider box, Transform mark)
+    {
+        SceneObject? cotton = rig.Part(HealCharacterController.COTTON_OVERLAY);
+        return obj.Add(new EarsPincerTarget { InstrumentId = id, Collider = box, Mark = mark, Cotton = cotton?.Transform, CottonSprite = cotton?.GetComponent<SpriteRenderer>() });
+    }
+
+    /// <summary>This ear first, then the other across the head, by a way over the top that ends above the other ear.</summary>
+    private static EndoscopeTarget EndoscopeTarget(SceneObject obj, HealingInstrumentID id, BoxCollider box, Transform mark)
+    {
+        var ears = new List<Transform> { obj.Child("Ear_01").Transform, obj.Child("Ear_02").At(OtherEar.X, OtherEar.Y, 0f).Transform };
+        var path = new List<Transform>();
+        for (int i = 0; i < OverTheHead.Length; i++)
+        {
+            path.Add(obj.Child($"Path_{i + 1:00}").At(OverTheHead[i].X, OverTheHead[i].Y, 0f).Transform);
+        }
+
+        return obj.Add(new EndoscopeTarget { InstrumentId = id, Collider = box, Mark = mark, EarsWp = ears, Path = path });
+    }
+
+    /// <summary>The frozen look of the ill tooth lies over the aching tooth, invisible until the gel.</summary>
+    private static FreezeGelTarget FreezeGelTarget(SceneObject obj, CharacterRig rig, HealingInstrumentID id, BoxCollider box, Transform mark)
+    {
+        SceneObject? aching = rig.Part(HealCharacterController.TOOTHACHE_OVERLAY);
+        SpriteRenderer? frozen = null;
+        if (aching?.Transform.Parent is { } mouth)
+        {
+            SceneObject look = mouth.SceneObject.Child("sym_tooth_frozen").At(aching.Transform.LocalPosition + FrozenToothNearer).Scaled(FROZEN_TOOTH_SCALE);
+            frozen = look.Picture(HealInstrumentTemplates.STAGE_ART + "tooth_frozen");
+            frozen.SortingOrder = (aching.GetComponent<SpriteRenderer>()?.SortingOrder ?? MARK_ORDER) + 1;
+            frozen.Color = frozen.Color.WithAlpha(0f);
+        }
+
+        return obj.Add(new FreezeGelTarget { InstrumentId = id, Collider = box, Mark = mark, FreezedTooth = frozen });
     }
 
     private static ParticleSystem RightPlaceSparkles(SceneObject parent)

@@ -47,11 +47,29 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
 
     public event Action<DiseaseBaseInstrument> OnEndDrag = delegate { };
 
-    public HealingInstrumentID InstrumentId => _instrumentId;
+    /// <summary>Sets the id, the symptom, the look and the picture at once, as every template does.</summary>
+    public InstrumentLook Look
+    {
+        init
+        {
+            _instrumentId = value.Id;
+            _symptomsID = value.Symptom;
+            _isVipInstrument = value.IsVip;
+            _item = value.Picture;
+            _fingerOffset = value.FingerOffset;
+        }
+    }
 
-    public DiseaseSymptomsID SymptomsId => _symptomsID;
+    public HealingInstrumentID InstrumentId { get => _instrumentId; init => _instrumentId = value; }
 
-    public bool IsVipInstrument => _isVipInstrument;
+    /// <summary>The symptom switched off when the treatment ends.</summary>
+    public DiseaseSymptomsID SymptomsId { get => _symptomsID; init => _symptomsID = value; }
+
+    /// <summary>True on the look of the VIP bubble.</summary>
+    public bool IsVipInstrument { get => _isVipInstrument; init => _isVipInstrument = value; }
+
+    /// <summary>True from the landing on the target, when the treatment starts, until it has ended.</summary>
+    public bool IsHealing { get; private set; }
 
     /// <summary>Whether the treatment is done and the instrument only has to go home.</summary>
     public bool InstrumentApplied => _instrumentApplied;
@@ -69,6 +87,7 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
         _characterController = characterController;
         _trashCan = trashCan;
         _tutorialTarget = characterController.GetTargetForInstrument(_instrumentId);
+        OnInitialized();
     }
 
     /// <summary>Makes the bubble the instrument's home.</summary>
@@ -82,6 +101,11 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
 
     /// <summary>Drops every subscriber of <see cref="OnStartDrag"/>.</summary>
     public void ResetStartDragEvent() => OnStartDrag = delegate { };
+
+    /// <summary>Runs once the instrument knows its patient, before its step starts.</summary>
+    protected virtual void OnInitialized()
+    {
+    }
 
     public virtual void WaitAnimation(bool state)
     {
@@ -98,6 +122,7 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
     {
         _characterController?.DisableSymptom(_symptomsID);
         SetColliderState(false);
+        IsHealing = false;
         OnEndHealing();
     }
 
@@ -196,6 +221,7 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
             _soundManager.PlaySfx(RIGHT_PLACE_SOUND);
             if (healTarget != null)
             {
+                IsHealing = true;
                 StartHealing(healTarget);
             }
             else
@@ -237,10 +263,28 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
         });
     }
 
+    /// <summary>Tells the step that a drag ended without a right drop.</summary>
+    protected void RaiseEndDrag() => OnEndDrag(this);
+
     /// <summary>Plays a sound effect of this instrument.</summary>
     protected void PlaySfx(string key) => _soundManager.PlaySfx(key);
 
-    private static void SetLayer(SceneObject obj, int layer)
+    /// <summary>Plays a voice line of this instrument.</summary>
+    protected void PlayVoice(string key) => _soundManager.PlayVoice(key);
+
+    /// <summary>The world positions of a path's points, in order, for a path tween.</summary>
+    protected static Vector3[] WorldPoints(IReadOnlyList<Transform> points)
+    {
+        var result = new Vector3[points.Count];
+        for (int i = 0; i < result.Length; i++)
+        {
+            result[i] = points[i].Position;
+        }
+
+        return result;
+    }
+
+    protected static void SetLayer(SceneObject obj, int layer)
     {
         obj.Layer = layer;
         for (int i = 0; i < obj.Transform.ChildCount; i++)

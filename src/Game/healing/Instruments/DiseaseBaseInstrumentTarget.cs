@@ -19,9 +19,9 @@ public class DiseaseBaseInstrumentTarget : BubbleDragAndDropTarget
 
     private HealCharacterMark? _healCharacterMark;
 
-    public HealingInstrumentID InstrumentId => _instrumentId;
+    public HealingInstrumentID InstrumentId { get => _instrumentId; init => _instrumentId = value; }
 
-    public Transform? Mark => _mark;
+    public Transform? Mark { get => _mark; init => _mark = value; }
 
     public HealCharacterMark? HealCharacterMark => _healCharacterMark ??= _mark?.SceneObject.GetComponent<HealCharacterMark>();
 

@@ -8,7 +8,7 @@ public class DiseaseMultyWpInstrumentTarget : DiseaseBaseInstrumentTarget
     internal List<Transform> _spraingPoints = new();
     internal List<Transform> _path = new();
 
-    public List<Transform> SpraingPoints => _spraingPoints;
+    public List<Transform> SpraingPoints { get => _spraingPoints; init => _spraingPoints = value; }
 
-    public IReadOnlyList<Transform> Path => _path;
+    public List<Transform> Path { get => _path; init => _path = value; }
 }

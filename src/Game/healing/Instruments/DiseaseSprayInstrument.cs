@@ -15,6 +15,9 @@ public abstract class DiseaseSprayInstrument : DiseaseTapPointInstrument
     internal float _deep;
     internal bool _returningToOriginPos = true;
 
+    /// <summary>How far the instrument dips into each point (none below 0.01).</summary>
+    public float Deep { get => _deep; init => _deep = value; }
+
     private int _stage;
     private int _count;
     private DiseaseMultyWpInstrumentTarget? _target;

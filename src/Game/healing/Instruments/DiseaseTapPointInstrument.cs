@@ -25,8 +25,16 @@ public abstract class DiseaseTapPointInstrument : DiseaseBaseInstrument
     protected bool _isClicked;
     private Action? _clicking;
 
-    /// <summary>The tap zone the child taps, for hints and tests.</summary>
-    public Transform? ClickingZone => _clickingZone;
+    /// <summary>The tap zone the child taps.</summary>
+    public Transform? ClickingZone { get => _clickingZone; init => _clickingZone = value; }
+
+    /// <summary>The touch item of the tap zone.</summary>
+    public UiItem? TapItem { get => _tapItem; init => _tapItem = value; }
+
+    /// <summary>The effect of a drop or a light.</summary>
+    public ParticleSystem? Effect { get => _effect; init => _effect = value; }
+
+    public float EffectDuration { get => _effectDuration; init => _effectDuration = value; }
 
     public override void StartHealing(DiseaseBaseInstrumentTarget target)
     {

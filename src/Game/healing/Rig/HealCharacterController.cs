@@ -1,6 +1,7 @@
 using PlanetDoctor.Engine.Animation;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Cycle.Characters;
+using PlanetDoctor.Game.Core.Sprites;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Healing.Instruments;
 
@@ -15,6 +16,8 @@ public class HealCharacterController : Behaviour
 {
     public const string WIN = "Win";
     public const string POINT = "point";
+    public const string COTTON_OVERLAY = "sym_cotton";
+    public const string TOOTHACHE_OVERLAY = "sym_toothache";
 
     private static readonly int WinId = Animator.StringToHash(WIN);
     private static readonly int PointId = Animator.StringToHash(POINT);
@@ -114,6 +117,16 @@ public class HealCharacterController : Behaviour
             {
                 s.Heal();
             }
+        }
+    }
+
+    /// <summary>Takes the ill tooth off the patient, aching or frozen, as it goes into the pincers.</summary>
+    public void HideIllTooth()
+    {
+        HideOverlay(TOOTHACHE_OVERLAY);
+        if (GetTargetForInstrument(HealingInstrumentID.ToothFreezeGel) is FreezeGelTarget { FreezedTooth: { } frozen })
+        {
+            frozen.SetAlpha(0f, 0f);
         }
     }
 

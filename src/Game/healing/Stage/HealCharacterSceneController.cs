@@ -35,6 +35,8 @@ public class HealCharacterSceneController : BaseSceneController
 
     public DiseaseGameController? DiseaseGameController => _diseaseGameController;
 
+    public HealCharacterTrashCan? TrashCan => _trashCan;
+
     public HealCharacterBubbleController? BubbleFree => _bubbleFree;
 
     public HealCharacterBubbleController? BubbleVip => _bubbleVip;

@@ -15,6 +15,9 @@ public class HealCharacterTrashCan : Behaviour
 
     public HealCharacterTrashCanTarget? TrashCanTarget => _trashCanTarget;
 
+    /// <summary>True while the bin stands in its shown place.</summary>
+    public bool IsShown => _parent != null && _showPos != null && System.Numerics.Vector3.DistanceSquared(_parent.Position, _showPos.Position) < 1e-4f;
+
     public void Show() => MoveTo(_showPos);
 
     public void Hide() => MoveTo(_hidePos);

@@ -23,6 +23,9 @@ public class HealingCase : Behaviour
 
     public bool IsShown => _showing;
 
+    /// <summary>Where the case stands when shown.</summary>
+    public Transform? ShowPivot => _showPivot;
+
     public bool IsMoving => _isShowing || _isHiding;
 
     public void Show()

@@ -33,6 +33,12 @@ public abstract class BaseHealingMinigameController : BaseAbstractGameController
 
     public event Action OnShowed = delegate { };
 
+    /// <summary>The window's panel, the part that slides; its place in the template is its shown place.</summary>
+    public Transform? Window { get => _window; init => _window = value; }
+
+    /// <summary>Whether the panel slides in and out (otherwise the window shows and hides with its object alone).</summary>
+    public bool IsHiding { get => _isHiding; init => _isHiding = value; }
+
     public override void InitGame()
     {
         if (_isHiding && _window != null)
