@@ -1,7 +1,7 @@
 using PlanetDoctor.Engine.Animation;
 using PlanetDoctor.Engine.Scenes;
-using PlanetDoctor.Game.Cycle.Characters;
 using PlanetDoctor.Game.Core.Sprites;
+using PlanetDoctor.Game.Cycle.Characters;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Healing.Instruments;
 
