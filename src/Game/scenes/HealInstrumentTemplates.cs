@@ -162,7 +162,7 @@ public static class HealInstrumentTemplates
                 root.Add(new EarsPincerInstruments { Look = look });
                 break;
             case InstrumentKind.Endoscope:
-                root.Add(new EndoscopeInstrument { Look = look, Waves = Stream(root.Child("Waves"), "wave", Color.White, WAVE_RATE) });
+                root.Add(new EndoscopeInstrument { Look = look, Waves = Waves(root) });
                 break;
             case InstrumentKind.Thermometer:
                 Thermometer(root, picture, look, vip);
@@ -316,6 +316,15 @@ public static class HealInstrumentTemplates
     }
 
     private static ParticleSystem Burst(SceneObject root, string art) => root.Child("Effect").At(EffectAt).Burst(STAGE_ART + art, EFFECT_COUNT, Color.White);
+
+    /// <summary>Sound waves that flow while the endoscope listens at one ear, then die away.</summary>
+    private static ParticleSystem Waves(SceneObject root)
+    {
+        ParticleSystem waves = Stream(root.Child("Waves"), "wave", Color.White, WAVE_RATE);
+        waves.Loop = false;
+        waves.Duration = EndoscopeInstrument.LISTEN_SECONDS;
+        return waves;
+    }
 
     /// <summary>A burst that keeps flowing until it is stopped.</summary>
     private static ParticleSystem Stream(SceneObject obj, string art, Color color, float rate)

@@ -69,7 +69,7 @@ public static class HealPatientTemplates
     private static readonly Vector2[] IodinWay = [new(-0.35f, 0.3f), new(0.35f, 0.15f), new(-0.35f, -0.05f), new(0.35f, -0.25f)];
     private const float WEB_SCALE = 0.9f;
     private static readonly Vector2 OtherEar = new(-4.68f, 0f);
-    private static readonly Vector2[] OverTheHead = [new(-0.9f, 1.9f), new(-2.34f, 2.7f), new(-3.8f, 1.9f)];
+    private static readonly Vector2[] OverTheHead = [new(-0.9f, 1.2f), new(-2.34f, 1.9f), new(-3.8f, 1.2f)];
     private const float FROZEN_TOOTH_SCALE = 0.35f;
     private static readonly Vector3 FrozenToothNearer = new(0f, 0f, -0.01f);
 
