@@ -3,6 +3,7 @@ using System.Numerics;
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Platform;
 using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Storage;
 using PlanetDoctor.Game.Analytics.Debug.Modules;
 using PlanetDoctor.Game.Core.Scenes;
@@ -10,6 +11,7 @@ using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Healing.Disease;
 using PlanetDoctor.Game.Healing.Instruments;
 using PlanetDoctor.Game.Healing.Stage;
+using PlanetDoctor.Game.Healing.Windows.ToothRemover;
 using PlanetDoctor.Game.Scenes;
 
 namespace PlanetDoctor.Bench;
@@ -38,6 +40,7 @@ internal sealed class HealBench
         Print("stage at rest", AtRest());
         Print("instrument held", Held());
         Print("waiting for taps", WaitingForTaps());
+        Print("tooth window sweeping", ToothWindow());
         return 0;
     }
 
@@ -83,6 +86,20 @@ internal sealed class HealBench
         RunUntil(host, () => instrument.ClickingZone?.SceneObject.ActiveInHierarchy == true);
         FrameStats stats = Measure(host, () => { });
         return (stats, $"zone shown {instrument.ClickingZone!.SceneObject.ActiveInHierarchy}, {host.DrawList.Count} drawn");
+    }
+
+    /// <summary>The tooth-pulling window open over the stage, its forceps sweeping (a new leg every 1.4 s).</summary>
+    private (FrameStats, string) ToothWindow()
+    {
+        (EngineHost host, _, DiseaseBaseStepInstrument step) = Boot();
+        ToothRemoverGameController window = host.World.ActiveScene!.Container!
+            .InstantiatePrefabForComponent<ToothRemoverGameController>(ToothRemoverWindow.Template(), step.SceneObject)!;
+        window.Transform.Position = DiseaseCraftingPopupStep.WindowAt;
+        window.InitGame();
+        window.StartGame();
+        RunUntil(host, () => window.GameState == Game.Healing.Windows.GameState.InProgress);
+        FrameStats stats = Measure(host, () => { });
+        return (stats, $"{window.GameState}, forceps at x {window.ForcepsController!.Transform.Position.X:0.0}, {host.DrawList.Count} drawn");
     }
 
     private FrameStats Measure(EngineHost host, Action beforeStep) =>

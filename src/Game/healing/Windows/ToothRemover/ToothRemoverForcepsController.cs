@@ -37,6 +37,7 @@ public class ToothRemoverForcepsController : Behaviour
     private Transform? _direction;
     private Transform? _parent;
     private bool _grabInProgress;
+    private Action? _legDone;
 
     public ToothRemoverGameController? GameController { get => _gameController; init => _gameController = value; }
 
@@ -72,11 +73,7 @@ public class ToothRemoverForcepsController : Behaviour
         }
 
         _grabInProgress = false;
-        Transform.MoveXTo(_direction.Position.X, _forcepsSpeed).SetSpeedBased().SetEase(Ease.Linear).SetTarget(Transform).OnComplete(() =>
-        {
-            ChangeDirection();
-            StartMove();
-        });
+        Transform.MoveXTo(_direction.Position.X, _forcepsSpeed).SetSpeedBased().SetEase(Ease.Linear).SetTarget(Transform).OnComplete(_legDone ??= LegDone);
     }
 
     public void ChangeDirection() => _direction = _direction == _leftPivot ? _rightPivot : _leftPivot;
@@ -163,6 +160,12 @@ public class ToothRemoverForcepsController : Behaviour
             LetGo(tooth);
             ReturnForcepsToOriginPos(ContinueMovement);
         });
+    }
+
+    private void LegDone()
+    {
+        ChangeDirection();
+        StartMove();
     }
 
     private void LetGo(ToothRemoverToothController tooth) => tooth.Transform.SetParent(_parent, worldPositionStays: true);
