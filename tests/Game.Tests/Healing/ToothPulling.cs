@@ -100,6 +100,31 @@ public sealed class ToothPulling
         Assert.Equal(MathF.Sign(heading.Position.X - x), MathF.Sign(forceps.Transform.Position.X - x));
     }
 
+    [Fact]
+    public void TheBackKeyOverTheToothWindowAsksFirstAndCancellingLeavesThePullingToBeFinished()
+    {
+        using GameTestHost host = HealPlayer.StartWith(CharacterName.Zanfra, DiseaseID.Injury);
+        var player = new HealPlayer(host);
+        DiseaseBaseStepInstrument step = TimedTreatments.PlayUpTo(player, HealingInstrumentID.ToothPincers);
+        var pincers = (ToothPincerInstrument)step.FreeInstrument!;
+        var window = (ToothRemoverGameController)pincers.Window!;
+        Game.Core.Popups.PopupManager popups = host.Resolve<Game.Core.Popups.PopupManager>();
+        player.WaitUntilOffered(pincers);
+        player.DragToMark(pincers, step.CurrentTarget!);
+        host.RunUntil(() => window.GameState == GameState.InProgress, 3, "the window to open");
+
+        host.PressBack();
+        host.RunUntil(() => popups.IsAnyPopupsOpened && !popups.IsInTransition, 3, "the leave question");
+        Assert.Equal(Game.Core.Popups.PopupId.ConfirmExit, popups.LastPopupId);
+        Assert.Equal(GameState.Paused, window.GameState);
+
+        host.PressBack();
+        host.RunUntil(() => !popups.IsAnyPopupsOpened, 3, "the question to close");
+        Assert.Equal(GameState.InProgress, window.GameState);
+        player.PullTheTooth(pincers);
+        host.RunUntil(() => player.Step != step, 3, "the step to end");
+    }
+
     private static bool NothingAhead(ToothRemoverGameController window, ToothRemoverForcepsController forceps)
     {
         if (forceps.Direction is not { } pivot || forceps.GrabInProgress)
