@@ -122,7 +122,7 @@ public static class HealCharacterScene
         mark.SortingOrder = STAGE_ORDER + 1;
         markObj.Add(new Healing.Rig.HealCharacterMark { _mark = mark, _pulse = true });
         markObj.SetActive(false);
-        HealCharacterTrashCanTarget target = mouth.Add(new HealCharacterTrashCanTarget { Collider = box, Mark = markObj.Transform, _throwPoint = mouth.Child("ThrowPoint").Transform });
+        HealCharacterTrashCanTarget target = mouth.Add(new HealCharacterTrashCanTarget { Collider = box, Mark = markObj.Transform, ThrowPoint = mouth.Child("ThrowPoint").Transform });
         return obj.Add(new HealCharacterTrashCan { _parent = can.Transform, _showPos = shown.Transform, _hidePos = hidden.Transform, _trashCanTarget = target });
     }
 

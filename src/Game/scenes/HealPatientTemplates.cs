@@ -229,7 +229,6 @@ public static class HealPatientTemplates
             InstrumentKind.FreezeGel => FreezeGelTarget(obj, rig, entry.Id, box, markObj.Transform),
             _ => PointsTarget(obj, entry, box, markObj.Transform),
         };
-        target._rightPlaceFX = RightPlaceSparkles(obj);
         patient._targets.Add(target);
     }
 
@@ -253,7 +252,7 @@ public static class HealPatientTemplates
             }
         }
 
-        return obj.Add(new DiseaseMultyWpInstrumentTarget { InstrumentId = entry.Id, Collider = box, Mark = mark, SpraingPoints = points, Path = path });
+        return obj.Add(new DiseaseMultyWpInstrumentTarget { InstrumentId = entry.Id, Collider = box, Mark = mark, RightPlaceFX = RightPlaceSparkles(obj), SpraingPoints = points, Path = path });
     }
 
     /// <summary>The marker draws a zigzag over the bump, and the grid stays centred on it.</summary>
@@ -266,14 +265,14 @@ public static class HealPatientTemplates
         }
 
         SceneObject web = obj.Child("WebPivot").At(0f, 0f, MARK_Z).Scaled(WEB_SCALE);
-        return obj.Add(new IodinTarget { InstrumentId = id, Collider = box, Mark = mark, Way = way, WebPivot = web.Transform });
+        return obj.Add(new IodinTarget { InstrumentId = id, Collider = box, Mark = mark, RightPlaceFX = RightPlaceSparkles(obj), Way = way, WebPivot = web.Transform });
     }
 
     /// <summary>The cotton stuck in the ear is the rig's own cotton picture.</summary>
     private static EarsPincerTarget EarsPincerTarget(SceneObject obj, CharacterRig rig, HealingInstrumentID id, BoxCollider box, Transform mark)
     {
         SceneObject? cotton = rig.Part(HealCharacterController.COTTON_OVERLAY);
-        return obj.Add(new EarsPincerTarget { InstrumentId = id, Collider = box, Mark = mark, Cotton = cotton?.Transform, CottonSprite = cotton?.GetComponent<SpriteRenderer>() });
+        return obj.Add(new EarsPincerTarget { InstrumentId = id, Collider = box, Mark = mark, RightPlaceFX = RightPlaceSparkles(obj), Cotton = cotton?.Transform, CottonSprite = cotton?.GetComponent<SpriteRenderer>() });
     }
 
     /// <summary>This ear first, then the other across the head, by a way over the top that ends above the other ear.</summary>
@@ -286,7 +285,7 @@ public static class HealPatientTemplates
             path.Add(obj.Child($"Path_{i + 1:00}").At(OverTheHead[i].X, OverTheHead[i].Y, 0f).Transform);
         }
 
-        return obj.Add(new EndoscopeTarget { InstrumentId = id, Collider = box, Mark = mark, EarsWp = ears, Path = path });
+        return obj.Add(new EndoscopeTarget { InstrumentId = id, Collider = box, Mark = mark, RightPlaceFX = RightPlaceSparkles(obj), EarsWp = ears, Path = path });
     }
 
     /// <summary>The frozen look of the ill tooth lies over the aching tooth, invisible until the gel.</summary>
@@ -302,7 +301,7 @@ public static class HealPatientTemplates
             frozen.Color = frozen.Color.WithAlpha(0f);
         }
 
-        return obj.Add(new FreezeGelTarget { InstrumentId = id, Collider = box, Mark = mark, FreezedTooth = frozen });
+        return obj.Add(new FreezeGelTarget { InstrumentId = id, Collider = box, Mark = mark, RightPlaceFX = RightPlaceSparkles(obj), FreezedTooth = frozen });
     }
 
     private static ParticleSystem RightPlaceSparkles(SceneObject parent)

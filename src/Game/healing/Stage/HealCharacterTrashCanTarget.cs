@@ -13,7 +13,8 @@ public class HealCharacterTrashCanTarget : DiseaseBaseInstrumentTarget
 
     internal Transform? _throwPoint;
 
-    public Transform? ThrowPoint => _throwPoint;
+    /// <summary>Where a thrown item is let go over the opening.</summary>
+    public Transform? ThrowPoint { get => _throwPoint; init => _throwPoint = value; }
 
     public override bool Compare(int id) => true;
 
