@@ -17,6 +17,12 @@ public class TapTutorialItem : BaseTutorialItem
     public override void ShowTutorial()
     {
         base.ShowTutorial();
+        ShowHand();
+    }
+
+    /// <summary>Puts the shared hand on the hinted spot, just in front of it, on this object's layer.</summary>
+    protected void ShowHand()
+    {
         Transform hand = _tutorialController.TapTutorialPrefabInstance;
         Transform spot = _tutorialItem?.DragTutorialTarget ?? Transform;
         hand.Position = spot.Position - new Vector3(0f, 0f, 1f);
