@@ -54,18 +54,10 @@ public sealed class PatientLoopWalk
             host.Advance(0.2);
             JourneyTaps.PickCrew(host, crew[i]);
             // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
-            // Tumblo's and Quibbo's games are played to their win; the other crew games still win with their button.
-            if (crew[i] is "Tumblo" or "Quibbo")
+            // The crew games are played to their win; those not built yet still win with their button.
+            if (CrewGamesPlay.IsPlayed(crew[i]))
             {
-                if (crew[i] == "Tumblo")
-                {
-                    TumbloMinigamePlay.PlayToWin(host);
-                }
-                else
-                {
-                    QuibboMinigamePlay.PlayToWin(host);
-                }
-
+                CrewGamesPlay.PlayToWin(host, crew[i]);
                 ThroughWindow(host, i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
             }
             else

@@ -63,17 +63,10 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
-        if (level is LevelId.QuibboMinigame or LevelId.TumbloMinigame)
+        string crew = level.ToString().Replace("Minigame", string.Empty, StringComparison.Ordinal);
+        if (crew != level.ToString() && Mechanics.CrewGamesPlay.IsPlayed(crew))
         {
-            if (level == LevelId.QuibboMinigame)
-            {
-                Mechanics.QuibboMinigamePlay.PlayToWin(_host);
-            }
-            else
-            {
-                Mechanics.TumbloMinigamePlay.PlayToWin(_host);
-            }
-
+            Mechanics.CrewGamesPlay.PlayToWin(_host, crew);
             _host.RunUntil(() => _host.Resolve<PopupManager>().IsAnyPopupsOpened, 4, "the celebrating popup");
             Mechanics.MiniGameEndings.ClosePopup(_host);
             _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"the win to lead on from {level}");

@@ -134,6 +134,7 @@ public sealed class FlonkaMinigamePlay
     /// <summary>Taps the guest each time it is out, until ten catches.</summary>
     internal static void PlayToWin(GameTestHost host)
     {
+        host.RunUntil(() => host.Find<FlonkaMinigameSceneController>()?.CurrentCharacter != null, 2, "Flonka's game to set up");
         FlonkaMinigameSceneController game = host.Find<FlonkaMinigameSceneController>()!;
         while (game.Progress < FlonkaMinigameSceneController.PROGRESS_TO_WIN)
         {

@@ -182,6 +182,7 @@ public sealed class MunkelMinigamePlay
     /// <summary>Takes photos of each peek, until ten.</summary>
     internal static void PlayToWin(GameTestHost host)
     {
+        host.RunUntil(() => host.Find<MunkelMinigameSceneController>()?.CurrentCharacter != null, 2, "Munkel's game to set up");
         MunkelMinigameSceneController game = host.Find<MunkelMinigameSceneController>()!;
         while (game.Progress < MunkelMinigameSceneController.PROGRESS_TO_WIN)
         {

@@ -1,0 +1,29 @@
+using PlanetDoctor.Testing;
+
+namespace PlanetDoctor.Game.Tests.Mechanics;
+
+/// <summary>Plays whichever crew game is loaded to its win, as a child would.</summary>
+internal static class CrewGamesPlay
+{
+    /// <summary>Whether the crew member's game is played for real (the others still win with their button).</summary>
+    public static bool IsPlayed(string crew) => crew is "Tumblo" or "Quibbo" or "Flonka" or "Munkel";
+
+    public static void PlayToWin(GameTestHost host, string crew)
+    {
+        switch (crew)
+        {
+            case "Tumblo":
+                TumbloMinigamePlay.PlayToWin(host);
+                break;
+            case "Flonka":
+                FlonkaMinigamePlay.PlayToWin(host);
+                break;
+            case "Munkel":
+                MunkelMinigamePlay.PlayToWin(host);
+                break;
+            default:
+                QuibboMinigamePlay.PlayToWin(host);
+                break;
+        }
+    }
+}
