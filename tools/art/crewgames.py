@@ -63,6 +63,84 @@ def photo_frame():
     ], pivot=(w // 2, side + PHOTO_H // 2))
 
 
+# The drawings: each is one closed outline, in the order its dots are connected (world units, y up, centred on
+# the picture). The game places its dots on the same points, so the finished line traces the toy.
+TOY_BOX = 4.5
+TOY_SCALE = 1.5
+TOY_PAD = 10
+
+
+def _star(outer, inner):
+    import math
+    return [(round(math.cos(math.radians(90 + 36 * i)) * (outer if i % 2 == 0 else inner), 3),
+             round(math.sin(math.radians(90 + 36 * i)) * (outer if i % 2 == 0 else inner), 3)) for i in range(10)]
+
+
+def _circle(r, n):
+    import math
+    return [(round(math.cos(math.radians(90 - 360 * i / n)) * r, 3), round(math.sin(math.radians(90 - 360 * i / n)) * r, 3))
+            for i in range(n)]
+
+
+_OUTLINES = {
+    "ball": (_circle(1.35, 8), "red"),
+    "kite": ([(0, 1.5), (0.5, 0.95), (1.0, 0.4), (0.5, -0.45), (0, -1.3), (-0.5, -0.45), (-1.0, 0.4), (-0.5, 0.95)], "purple"),
+    "star": (_star(1.5, 0.65), "yellow"),
+    "fish": ([(1.4, 0), (0.8, 0.75), (0, 0.9), (-0.7, 0.5), (-1.45, 0.95), (-1.45, -0.95), (-0.7, -0.5), (0, -0.9),
+              (0.8, -0.75)], "orange"),
+    "boat": ([(-1.4, -0.35), (-0.1, -0.35), (-0.1, 1.45), (1.1, -0.35), (1.4, -0.35), (0.95, -1.15), (-0.95, -1.15)], "blue"),
+}
+
+# Drawn at one and a half times the outlines' size, so the dots stand well apart on the card.
+DRAWINGS = {name: ([(round(x * TOY_SCALE, 3), round(y * TOY_SCALE, 3)) for x, y in points], colour)
+            for name, (points, colour) in _OUTLINES.items()}
+
+
+def _px(p):
+    size = TOY_BOX * 100 + 2 * TOY_PAD
+    return (round((p[0] + TOY_BOX / 2) * 100 + TOY_PAD, 1), round((TOY_BOX / 2 - p[1]) * 100 + TOY_PAD, 1)), size
+
+
+def toy(name):
+    points, colour = DRAWINGS[name]
+    pts = [_px(p)[0] for p in points]
+    size = _px((0, 0))[1]
+    c = size / 2
+    poly = " ".join(f"{x} {y}" for x, y in pts)
+    body = [f'<polygon points="{poly}" fill="{hex_of(colour)}" {LINE}/>']
+    marks = []
+    if name == "ball":
+        marks.append(f'<path d="M{c - 135} {c} Q{c} {c - 60} {c + 135} {c}" fill="none" stroke="{WHITE}" stroke-width="16" stroke-linecap="round"/>')
+        marks.append(f'<path d="M{c - 125} {c + 50} Q{c} {c - 10} {c + 125} {c + 50}" fill="none" stroke="{hex_of("yellow")}" stroke-width="14" stroke-linecap="round"/>')
+    elif name == "kite":
+        marks.append(f'<path d="M{c} {c - 150} V{c + 130} M{c - 100} {c - 40} H{c + 100}" fill="none" stroke="{INK}" stroke-width="5" opacity="0.5"/>')
+        marks.append(f'<path d="M{c} {c + 130} q20 20 0 40 q-20 20 0 20" fill="none" {LINE}/>')
+    elif name == "star":
+        marks.append(f'<circle cx="{c - 22}" cy="{c - 10}" r="9" fill="{INK}"/><circle cx="{c + 22}" cy="{c - 10}" r="9" fill="{INK}"/>')
+        marks.append(f'<path d="M{c - 20} {c + 20} Q{c} {c + 38} {c + 20} {c + 20}" fill="none" {LINE}/>')
+    elif name == "fish":
+        marks.append(f'<circle cx="{c + 85}" cy="{c - 15}" r="12" fill="{WHITE}" {LINE}/>')
+        marks.append(f'<path d="M{c - 10} {c - 60} Q{c + 20} {c} {c - 10} {c + 60}" fill="none" stroke="{INK}" stroke-width="5" opacity="0.5"/>')
+    elif name == "boat":
+        marks.append(f'<path d="M{c - 100} {c + 75} H{c + 100}" stroke="{WHITE}" stroke-width="10" stroke-linecap="round" opacity="0.8"/>')
+    body.append(f'<g transform="translate({c} {c}) scale({TOY_SCALE}) translate({-c} {-c})">' + "".join(marks) + "</g>")
+    return svg(int(size), int(size), body, pivot=(int(c), int(c)))
+
+
+def mask():
+    """The paper that covers the gift until the dots are joined: the drawing card's own colour."""
+    return svg(470, 470, [f'<rect x="0" y="0" width="470" height="470" fill="{hex_of("cream")}"/>'])
+
+
+def ziggit_minigame():
+    files = {name + ".svg": toy(name) for name in DRAWINGS}
+    files["mask.svg"] = mask()
+    import json
+    dots = {name: [[x, y] for x, y in points] for name, (points, _) in DRAWINGS.items()}
+    files["drawings.json"] = json.dumps(dots, indent=1) + "\n"
+    return files
+
+
 def munkel_minigame():
     return {
         "viewfinder.svg": viewfinder(),
@@ -71,7 +149,7 @@ def munkel_minigame():
 
 
 def outputs():
-    for folder, files in (("MunkelMinigame", munkel_minigame()),):
+    for folder, files in (("MunkelMinigame", munkel_minigame()), ("ZiggitMinigame", ziggit_minigame())):
         for name, text in sorted(files.items()):
             yield os.path.join(ROOT, folder, name), text
 

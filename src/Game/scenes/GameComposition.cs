@@ -27,6 +27,7 @@ public static class GameComposition
         world.Scenes.Register(nameof(LevelId.TumbloMinigame), TumbloMinigameScene.Definition());
         world.Scenes.Register(nameof(LevelId.FlonkaMinigame), FlonkaMinigameScene.Definition());
         world.Scenes.Register(nameof(LevelId.MunkelMinigame), MunkelMinigameScene.Definition());
+        world.Scenes.Register(nameof(LevelId.ZiggitMinigame), ZiggitMinigameScene.Definition());
         world.Scenes.Register(RegionGalleryScene.NAME, RegionGalleryScene.Definition());
         world.Scenes.Register(KitGalleryScene.NAME, KitGalleryScene.Definition());
         MechanicsDemoScenes.Register(world);
@@ -41,7 +42,7 @@ public static class GameComposition
             if (level is not LevelId.Logo and not LevelId.MainMenu and not LevelId.ChooseDisease and not LevelId.FlyToSickCharacter
                 and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome
                 and not LevelId.QuibboMinigame and not LevelId.TumbloMinigame and not LevelId.HealCharacter
-                and not LevelId.FlonkaMinigame and not LevelId.MunkelMinigame)
+                and not LevelId.FlonkaMinigame and not LevelId.MunkelMinigame and not LevelId.ZiggitMinigame)
             {
                 world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
             }

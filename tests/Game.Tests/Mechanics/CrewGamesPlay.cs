@@ -6,7 +6,7 @@ namespace PlanetDoctor.Game.Tests.Mechanics;
 internal static class CrewGamesPlay
 {
     /// <summary>Whether the crew member's game is played for real (the others still win with their button).</summary>
-    public static bool IsPlayed(string crew) => crew is "Tumblo" or "Quibbo" or "Flonka" or "Munkel";
+    public static bool IsPlayed(string crew) => crew is "Tumblo" or "Quibbo" or "Flonka" or "Munkel" or "Ziggit";
 
     public static void PlayToWin(GameTestHost host, string crew)
     {
@@ -20,6 +20,9 @@ internal static class CrewGamesPlay
                 break;
             case "Munkel":
                 MunkelMinigamePlay.PlayToWin(host);
+                break;
+            case "Ziggit":
+                ZiggitMinigamePlay.PlayToWin(host);
                 break;
             default:
                 QuibboMinigamePlay.PlayToWin(host);
