@@ -54,16 +54,9 @@ public sealed class PatientLoopWalk
             host.Advance(0.2);
             JourneyTaps.PickCrew(host, crew[i]);
             // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
-            // The crew games are played to their win; those not built yet still win with their button.
-            if (CrewGamesPlay.IsPlayed(crew[i]))
-            {
-                CrewGamesPlay.PlayToWin(host, crew[i]);
-                ThroughWindow(host, i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
-            }
-            else
-            {
-                GoThroughWindow(host, "GoWin", i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
-            }
+            // Each crew game is played to its win.
+            CrewGamesPlay.PlayToWin(host, crew[i]);
+            ThroughWindow(host, i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
         }
 
         JourneyTaps.HighFive(host, crew[4]);
@@ -96,12 +89,6 @@ public sealed class PatientLoopWalk
         host.RunUntilScene(scene);
         // Let the loading screen go before the next tap, as a player would wait for it.
         host.Advance(0.2);
-    }
-
-    private static void GoThroughWindow(GameTestHost host, string button, string window, string scene)
-    {
-        host.Tap(button);
-        ThroughWindow(host, window, scene);
     }
 
     private static void ThroughWindow(GameTestHost host, string window, string scene)

@@ -63,10 +63,9 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
-        string crew = level.ToString().Replace("Minigame", string.Empty, StringComparison.Ordinal);
-        if (crew != level.ToString() && Mechanics.CrewGamesPlay.IsPlayed(crew))
+        if (level is LevelId.TumbloMinigame or LevelId.QuibboMinigame or LevelId.FlonkaMinigame or LevelId.MunkelMinigame or LevelId.ZiggitMinigame)
         {
-            Mechanics.CrewGamesPlay.PlayToWin(_host, crew);
+            Mechanics.CrewGamesPlay.PlayToWin(_host, level.ToString().Replace("Minigame", string.Empty, StringComparison.Ordinal));
             _host.RunUntil(() => _host.Resolve<PopupManager>().IsAnyPopupsOpened, 4, "the celebrating popup");
             Mechanics.MiniGameEndings.ClosePopup(_host);
             _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"the win to lead on from {level}");

@@ -5,9 +5,6 @@ namespace PlanetDoctor.Game.Tests.Mechanics;
 /// <summary>Plays whichever crew game is loaded to its win, as a child would.</summary>
 internal static class CrewGamesPlay
 {
-    /// <summary>Whether the crew member's game is played for real (the others still win with their button).</summary>
-    public static bool IsPlayed(string crew) => crew is "Tumblo" or "Quibbo" or "Flonka" or "Munkel" or "Ziggit";
-
     public static void PlayToWin(GameTestHost host, string crew)
     {
         switch (crew)

@@ -39,6 +39,8 @@ public sealed class MunkelMinigamePlay
             PhotographGuest(host, game);
             Assert.Equal(progress + 1, game.Progress);
             Assert.False(viewfinder.SceneObject.ActiveSelf);
+            // A photo starts the hint's count again.
+            Assert.Equal(0, viewfinder.Tutorial!.VoiceCounter);
             host.RunUntil(() => photos.WhiteScreen!.Color.A > 0.9f, MunkelMinigameScreenshotController.FLASH_SECONDS, "the white flash");
 
             // The photo slides up and away; then the viewfinder is back where the photo was taken.

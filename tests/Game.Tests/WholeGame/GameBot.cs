@@ -146,9 +146,17 @@ internal sealed class GameBot
                 _lastInput = "drags of food to the guest and rubbish to the bin";
                 QuibboMinigamePlay.PlayToWin(_host);
                 break;
+            case "Flonka":
+                _lastInput = "taps on the guest each time it peeks out";
+                FlonkaMinigamePlay.PlayToWin(_host);
+                break;
+            case "Munkel":
+                _lastInput = "the viewfinder dragged onto the peeking guest and held";
+                MunkelMinigamePlay.PlayToWin(_host);
+                break;
             default:
-                // A crew game still standing in wins with its button.
-                Tap("GoWin");
+                _lastInput = "strokes through the dots of each drawing";
+                ZiggitMinigamePlay.PlayToWin(_host);
                 break;
         }
     }
