@@ -5,6 +5,9 @@ using PlanetDoctor.Game.Healing.Disease;
 using PlanetDoctor.Game.Healing.Instruments;
 using PlanetDoctor.Game.Healing.Stage;
 using PlanetDoctor.Game.Healing.Windows;
+using PlanetDoctor.Game.Healing.Windows.EarCheck;
+using PlanetDoctor.Game.Healing.Windows.EyeCheck;
+using PlanetDoctor.Game.Healing.Windows.IceCollect;
 using PlanetDoctor.Game.Healing.Windows.ToothRemover;
 
 namespace PlanetDoctor.Testing;
@@ -112,13 +115,32 @@ public sealed class HealPlayer
 
                 break;
             case DiseaseCraftingPopupStep craft:
-                BaseHealingMinigameController window = craft.CraftingWindow ?? throw new TestHostException("no window");
-                _host.RunUntil(() => window.GameState == GameState.InProgress, 5, $"{window.SceneObject.Name} to open");
-                _host.Tap(window.Transform.Find("Panel/Done")?.SceneObject ?? throw new TestHostException("the window has no button"));
+                PlayWindow(craft.CraftingWindow ?? throw new TestHostException("no window"));
                 break;
         }
 
         _host.RunUntil(() => Step != step, 10, $"step {step.SceneObject.Name} to end");
+    }
+
+    /// <summary>Plays a treatment window to its end, once it has slid into view.</summary>
+    public void PlayWindow(BaseHealingMinigameController window)
+    {
+        _host.RunUntil(() => window.GameState == GameState.InProgress, 5, $"{window.SceneObject.Name} to open");
+        switch (window)
+        {
+            case EyeCheckGameController eyes:
+                new EyeChartPlayer(_host).Play(eyes);
+                break;
+            case EarCheckGameController ears:
+                new HearingCheckPlayer(_host).Play(ears);
+                break;
+            case IceCollectGameController ice:
+                new IceCollectPlayer(_host).CatchUntil(ice, IceCollectGameController.WIN_CUBES_COUNT);
+                break;
+            default:
+                _host.Tap(window.Transform.Find("Panel/Done")?.SceneObject ?? throw new TestHostException("the window has no button"));
+                break;
+        }
     }
 
     /// <summary>Waits until the instrument sits in its shown bubble and can be taken.</summary>
