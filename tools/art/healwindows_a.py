@@ -103,7 +103,7 @@ def eye_chart_files():
     files = symbol_files()
     files[d + "backdrop.svg"] = svg(1540, 940, [
         '<rect x="0" y="0" width="1540" height="940" rx="52" fill="url(#wall)"/>',
-        f'<rect x="0" y="700" width="1540" height="240" rx="52" fill="{hex_of("tan")}" opacity="0.45"/>',
+        f'<rect x="0" y="700" width="1540" height="240" rx="52" fill="{hex_of("sand")}" opacity="0.6"/>',
         f'<path d="M70 120 H260 M1280 120 H1470" stroke="{WHITE}" stroke-width="10" stroke-linecap="round" opacity="0.6"/>'],
         vertical_gradient("wall", "sky-low", "powder"))
     # The chart board with an eye above it.
@@ -170,8 +170,7 @@ def hearing_files():
     files = {}
     files[d + "backdrop.svg"] = svg(1540, 940, [
         '<rect x="0" y="0" width="1540" height="940" rx="52" fill="url(#wall)"/>',
-        f'<path d="M1240 200 A120 120 0 0 1 1240 380 M1290 160 A180 180 0 0 1 1290 420" fill="none" stroke="{WHITE}" stroke-width="12" stroke-linecap="round" opacity="0.45"/>',
-        f'<rect x="60" y="560" width="1420" height="320" rx="60" fill="{WHITE}" opacity="0.35"/>'],
+        f'<rect x="60" y="470" width="1420" height="320" rx="60" fill="{WHITE}" opacity="0.35"/>'],
         vertical_gradient("wall", "pink-light", "lavender"))
     files[d + "card.svg"] = svg(240, 240, [
         f'<circle cx="120" cy="120" r="110" fill="{WHITE}" stroke="{INK}" stroke-width="8"/>',
@@ -212,7 +211,7 @@ def hearing_files():
 
 def cube(fill, light, tilt):
     return [f'<g transform="rotate({tilt} 40 40)">',
-            f'  <rect x="8" y="8" width="64" height="64" rx="14" fill="{hex_of(fill)}" stroke="{hex_of("ice-dark")}" stroke-width="6"/>',
+            f'  <rect x="8" y="8" width="64" height="64" rx="14" fill="{hex_of(fill)}" stroke="{INK}" stroke-width="5"/>',
             f'  <path d="M20 22 H44 M20 22 V40" stroke="{hex_of(light)}" stroke-width="7" stroke-linecap="round" opacity="0.9"/>',
             f'  <circle cx="54" cy="54" r="5" fill="{WHITE}" opacity="0.8"/>',
             "</g>"]
@@ -245,10 +244,10 @@ def ice_files():
         f'<ellipse cx="70" cy="90" rx="14" ry="26" fill="{WHITE}" opacity="0.35"/>'])
     files[d + "arrow_left.svg"] = svg(160, 160, arrow(True))
     files[d + "arrow_right.svg"] = svg(160, 160, arrow(False))
-    dots = " ".join(f"M{x} 32 V56" for x in range(560, 720, 40))
-    files[d + "strip.svg"] = svg(1200, 90, [
-        f'<rect x="6" y="6" width="1188" height="78" rx="39" fill="{hex_of("ice")}" stroke="{INK}" stroke-width="6"/>',
-        f'<path d="M60 45 H1140" stroke="{WHITE}" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 26" opacity="0.9"/>',
+    dots = " ".join(f"M{x} 32 V56" for x in range(460, 620, 40))
+    files[d + "strip.svg"] = svg(1040, 90, [
+        f'<rect x="6" y="6" width="1028" height="78" rx="39" fill="{hex_of("ice")}" stroke="{INK}" stroke-width="6"/>',
+        f'<path d="M60 45 H980" stroke="{WHITE}" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 26" opacity="0.9"/>',
         f'<path d="{dots}" stroke="{hex_of("ice-dark")}" stroke-width="8" stroke-linecap="round"/>'])
     files[d + "progress.svg"] = progress_track("ice")
     files[d + "sparkle.svg"] = svg(60, 60, [f'<path d="{star(30, 30, 28, 10, 4, -90)}" fill="{WHITE}"/>'])
