@@ -16,6 +16,11 @@ public sealed class EyeChartPlayer
     {
         foreach (EyeCheckItem item in window.Items)
         {
+            if (item.Place?.ItemPlaced == true)
+            {
+                continue;
+            }
+
             WaitUntilOnTheDesk(item);
             DragToItsSlot(item);
             _host.RunUntil(() => item.Place!.ItemPlaced, 3, $"{item.ItemId} to rest in its slot");

@@ -122,6 +122,21 @@ public sealed class HealPlayer
         _host.RunUntil(() => Step != step, 10, $"step {step.SceneObject.Name} to end");
     }
 
+    /// <summary>Plays the steps before the first treatment window and returns that window once it is in play.</summary>
+    public T PlayUpToTheWindow<T>(bool vip = false)
+        where T : BaseHealingMinigameController
+    {
+        while (Step is { } step and not DiseaseCraftingPopupStep)
+        {
+            PlayStep(step, vip);
+        }
+
+        var craft = Step as DiseaseCraftingPopupStep ?? throw new TestHostException("the disease has no treatment window");
+        T window = craft.CraftingWindow as T ?? throw new TestHostException($"the window is {craft.CraftingWindow?.GetType().Name}, not {typeof(T).Name}");
+        _host.RunUntil(() => window.GameState == GameState.InProgress, 5, $"{window.SceneObject.Name} to open");
+        return window;
+    }
+
     /// <summary>Plays a treatment window to its end, once it has slid into view.</summary>
     public void PlayWindow(BaseHealingMinigameController window)
     {

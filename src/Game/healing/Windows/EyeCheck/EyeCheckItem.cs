@@ -104,6 +104,15 @@ public class EyeCheckItem : DragAndClickAndUpdateItem<EyeCheckItemID, EyeCheckIt
         ScaleTo(1f);
     }
 
+    // Home is where the symbol landed on the desk, so it comes back to that depth too.
+    protected override void GoToOriginPosEnd()
+    {
+        if (!DragInProgress)
+        {
+            Transform.LocalPosition = Transform.LocalPosition with { Z = _origin.Z };
+        }
+    }
+
     // A tap never places a symbol and says nothing: it only sends the symbol home.
     protected override void OnClick()
     {
