@@ -28,9 +28,13 @@ public class IceCollectIceSpawner : Behaviour
     private PopupManager _popupManager = null!;
 
     private readonly List<GenericPool<IceCollectIceController>> _iceCubesPools = new();
+    private int _spawned;
 
     /// <summary>The pools of cubes, one per cube look.</summary>
     public IReadOnlyList<GenericPool<IceCollectIceController>> Pools => _iceCubesPools;
+
+    /// <summary>How many cubes have been dropped so far.</summary>
+    public int SpawnedCount => _spawned;
 
     public void Init()
     {
@@ -52,6 +56,7 @@ public class IceCollectIceSpawner : Behaviour
         }
 
         IceCollectIceController cube = GetNewCube();
+        _spawned++;
         cube.Transform.Position = GetSpawnPos();
         cube.Fall(_endMovementPos?.Position.Y ?? cube.Transform.Position.Y);
     }
