@@ -78,10 +78,11 @@ public class EyeCheckItem : DragAndClickAndUpdateItem<EyeCheckItemID, EyeCheckIt
         _scaleTweener = Transform.ScaleTo(new Vector3(scale, scale, 1f), SCALE_SECONDS).SetEase(Ease.InOutCubic).OnComplete(_scaleDone ??= ScaleDone);
     }
 
+    // The desk slot is the parent the symbol first comes alive under; a window shown again later keeps it.
     protected override void OnEnable()
     {
         base.OnEnable();
-        _originParent = Transform.Parent;
+        _originParent ??= Transform.Parent;
     }
 
     protected override void OnStartDrag()
