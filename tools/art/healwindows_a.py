@@ -179,11 +179,13 @@ def hearing_files():
     for i in range(12):
         a0 = math.radians(i * 30 - 8)
         a1 = math.radians(i * 30 + 8)
-        rays.append(f"M150 150 L{n(150 + 146 * math.cos(a0))} {n(150 + 146 * math.sin(a0))} "
-                    f"L{n(150 + 146 * math.cos(a1))} {n(150 + 146 * math.sin(a1))} Z")
-    files[d + "light.svg"] = svg(300, 300, [
-        f'<path d="{" ".join(rays)}" fill="{hex_of("green")}" opacity="0.75"/>',
-        f'<circle cx="150" cy="150" r="122" fill="none" stroke="{hex_of("green-dark")}" stroke-width="10"/>'])
+        rays.append(f"M200 200 L{n(200 + 196 * math.cos(a0))} {n(200 + 196 * math.sin(a0))} "
+                    f"L{n(200 + 196 * math.cos(a1))} {n(200 + 196 * math.sin(a1))} Z")
+    # Larger than the card it lies behind, so the rays and the halo show around it.
+    files[d + "light.svg"] = svg(400, 400, [
+        f'<path d="{" ".join(rays)}" fill="{hex_of("green")}" opacity="0.8"/>',
+        f'<circle cx="200" cy="200" r="132" fill="{hex_of("green")}" opacity="0.5"/>',
+        f'<circle cx="200" cy="200" r="132" fill="none" stroke="{hex_of("green-dark")}" stroke-width="10"/>'])
     for name, draw in SOUND_PICTURES.items():
         files[d + name + ".svg"] = svg(160, 160, draw())
     files[d + "repeat.svg"] = svg(200, 200, [
