@@ -1,6 +1,8 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Input;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Scenes;
 using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Scenes.HealWindows;
@@ -26,5 +28,27 @@ public static class HealWindowParts
         panel.Child("Backdrop").At(backdropAt).Picture(backdrop).SortingOrder = backdropOrder;
         panel.Child("Blocker").At(BlockerAt).Touchable(PanelSize);
         return panel;
+    }
+
+    /// <summary>
+    /// A progress bar on the panel: its track at <paramref name="at"/>, a marker that slides along it from
+    /// <paramref name="from"/> to <paramref name="to"/> (along the track), and the "n/total" label at
+    /// <paramref name="labelAt"/> on the panel.
+    /// </summary>
+    public static BaseSceneProgressBar ProgressBar(SceneObject panel, Vector3 at, string track, string marker, float from, float to, Vector3 labelAt, int order)
+    {
+        SceneObject bar = panel.Child("Progress").At(at);
+        bar.Picture(track).SortingOrder = order;
+        SceneObject mark = bar.Child("Marker").At(from, 0f, -0.02f);
+        mark.Picture(marker).SortingOrder = order + 1;
+        Label label = panel.Child("ProgressLabel").At(labelAt).Text("0/0", TextSize.Caption, Palette.Ink);
+        label.SortingOrder = order + 1;
+        return bar.Add(new DiscreteProgressBar
+        {
+            Progress = label,
+            Mask = mark.Transform,
+            MaskMinPos = at.X + from,
+            MaskMaxPos = at.X + to,
+        });
     }
 }

@@ -46,14 +46,13 @@ public static class HearingCheckWindow
     private const int LIGHT_ORDER = HealWindowParts.ORDER + 2;
     private const int CARD_ORDER = HealWindowParts.ORDER + 3;
     private const int ICON_ORDER = HealWindowParts.ORDER + 4;
-    private const int MARKER_ORDER = HealWindowParts.ORDER + 5;
 
     public static Template Template() => new("Window_HearingCheck", root =>
     {
         SceneObject panel = HealWindowParts.Panel(root, ART + "backdrop", BackdropAt, BACKDROP_ORDER);
         panel.Child("Ear").At(EarAt).Picture(ART + "ear").SortingOrder = ICON_ORDER;
         LoudnessBars(panel.Child("Loudness"));
-        BaseSceneProgressBar progress = Progress(panel.Child("Progress").At(ProgressAt), panel);
+        BaseSceneProgressBar progress = HealWindowParts.ProgressBar(panel, ProgressAt, ART + "progress", ART + "note", PROGRESS_FROM, PROGRESS_TO, ProgressLabelAt, CARD_ORDER);
 
         var variants = new List<EarCheckVariant>();
         SceneObject row = panel.Child("Answers");
@@ -111,21 +110,5 @@ public static class HearingCheckWindow
         }
 
         return bars.Add(new EarCheckLoudAnimation { _loudSprites = sprites });
-    }
-
-    private static BaseSceneProgressBar Progress(SceneObject bar, SceneObject panel)
-    {
-        bar.Picture(ART + "progress").SortingOrder = CARD_ORDER;
-        SceneObject marker = bar.Child("Marker").At(PROGRESS_FROM, 0f, -0.02f);
-        marker.Picture(ART + "note").SortingOrder = MARKER_ORDER;
-        Label label = panel.Child("ProgressLabel").At(ProgressLabelAt).Text("0/0", TextSize.Caption, Palette.Ink);
-        label.SortingOrder = MARKER_ORDER;
-        return bar.Add(new DiscreteProgressBar
-        {
-            Progress = label,
-            Mask = marker.Transform,
-            MaskMinPos = ProgressAt.X + PROGRESS_FROM,
-            MaskMaxPos = ProgressAt.X + PROGRESS_TO,
-        });
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Physics;
-using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Cycle.Scenes;
 using PlanetDoctor.Game.Healing.Windows.IceCollect;
@@ -43,12 +42,11 @@ public static class IceCollectWindow
     private const int CUBE_ORDER = HealWindowParts.ORDER + 3;
     private const int PACK_ORDER = HealWindowParts.ORDER + 4;
     private const int CONTROL_ORDER = HealWindowParts.ORDER + 5;
-    private const int MARKER_ORDER = HealWindowParts.ORDER + 6;
 
     public static Template Template() => new("Window_IceCollect", root =>
     {
         SceneObject panel = HealWindowParts.Panel(root, ART + "backdrop", BackdropAt, BACKDROP_ORDER);
-        BaseSceneProgressBar progress = Progress(panel.Child("Progress").At(ProgressAt), panel);
+        BaseSceneProgressBar progress = HealWindowParts.ProgressBar(panel, ProgressAt, ART + "progress", ART + "cube_1", PROGRESS_FROM, PROGRESS_TO, ProgressLabelAt, CONTROL_ORDER);
         IceCollectIceSpawner spawner = Spawner(panel.Child("Spawner"));
 
         SceneObject left = panel.Child("LeftBorder").At(-BORDER_X, PackAt.Y, PackAt.Z);
@@ -129,21 +127,5 @@ public static class IceCollectWindow
         anchor.Point = point;
         anchor.PixelOffset = offset;
         return (obj.Add(new IceCollectArrowButton { direction = direction }), anchor);
-    }
-
-    private static BaseSceneProgressBar Progress(SceneObject bar, SceneObject panel)
-    {
-        bar.Picture(ART + "progress").SortingOrder = CONTROL_ORDER;
-        SceneObject marker = bar.Child("Marker").At(PROGRESS_FROM, 0f, -0.02f);
-        marker.Picture(ART + "cube_1").SortingOrder = MARKER_ORDER;
-        Label label = panel.Child("ProgressLabel").At(ProgressLabelAt).Text("0/0", TextSize.Caption, Palette.Ink);
-        label.SortingOrder = MARKER_ORDER;
-        return bar.Add(new DiscreteProgressBar
-        {
-            Progress = label,
-            Mask = marker.Transform,
-            MaskMinPos = ProgressAt.X + PROGRESS_FROM,
-            MaskMaxPos = ProgressAt.X + PROGRESS_TO,
-        });
     }
 }
