@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Healing.Windows;
 using PlanetDoctor.Game.Healing.Windows.EyeCheck;
@@ -88,6 +89,37 @@ public sealed class EyeChartWindowPlay
         Assert.All(window.Items, s => Assert.Same(s.Place!.ItemPivot, s.Transform.Parent));
         Assert.False(window.SceneObject.ActiveSelf);
         Assert.Equal("03_Tonometer", player.Step?.SceneObject.Name);
+    }
+
+    [Fact]
+    public void TheLastSymbolLandingUnderAPopupClosesTheChartOnceThePopupHasGone()
+    {
+        using GameTestHost host = HealPlayer.StartWith(CharacterName.Pembry, DiseaseID.TiredEyes);
+        EyeCheckGameController window = new HealPlayer(host).PlayUpToTheWindow<EyeCheckGameController>();
+        int ends = 0;
+        window.OnGameEnd += () => ends++;
+        var chart = new EyeChartPlayer(host);
+        foreach (EyeCheckItem symbol in window.Items.Take(window.Items.Count - 1))
+        {
+            chart.WaitUntilOnTheDesk(symbol);
+            chart.DragToItsSlot(symbol);
+            host.RunUntil(() => symbol.Place!.ItemPlaced, 2, "the symbol to rest in its slot");
+        }
+
+        // The last symbol is let go over its slot, and a popup opens while it flies in.
+        EyeCheckItem last = window.Items[^1];
+        chart.WaitUntilOnTheDesk(last);
+        chart.DragToItsSlot(last);
+        PopupManager popups = host.Resolve<PopupManager>();
+        popups.ShowPopup(PopupId.Settings);
+        host.RunUntil(() => last.Place!.ItemPlaced, 2, "the last symbol to land");
+        Assert.Equal(GameState.Paused, window.GameState);
+        host.Advance(1);
+        Assert.True(window.SceneObject.ActiveSelf);
+
+        popups.ClosePopup();
+        host.RunUntil(() => !window.SceneObject.ActiveSelf, 3, "the chart to close after the popup");
+        Assert.Equal(1, ends);
     }
 
     private static Vector2 PixelOf(GameTestHost host, EyeCheckItem seenWith, Vector3 world)

@@ -119,5 +119,30 @@ public sealed class IceCollectWindowPlay
         host.RunUntil(() => Dropped(window) > before, 3, "cubes to fall again");
     }
 
+    [Fact]
+    public void TheTenthCubeArrivingUnderAPopupEndsTheWindowOnceThePopupHasGone()
+    {
+        using GameTestHost host = HealPlayer.StartWith(CharacterName.Treacla, DiseaseID.Fever);
+        IceCollectGameController window = new HealPlayer(host).PlayUpToTheWindow<IceCollectGameController>();
+        int ends = 0;
+        window.OnGameEnd += () => ends++;
+        new IceCollectPlayer(host).CatchUntil(window, IceCollectGameController.WIN_CUBES_COUNT - 1);
+        PopupManager popups = host.Resolve<PopupManager>();
+        popups.ShowPopup(PopupId.Settings);
+        host.RunUntil(() => window.GameState == Game.Healing.Windows.GameState.Paused, 2, "the popup to pause the window");
+
+        // A cube that was in the air comes into the pack while the popup is up.
+        window.CubeCollected();
+        host.Advance(1.5);
+        Assert.True(window.SceneObject.ActiveSelf);
+
+        var heard = new HeardSounds(host);
+        popups.ClosePopup();
+        host.RunUntil(() => !popups.IsAnyPopupsOpened, 2, "the popup to close");
+        host.RunUntil(() => heard.Count(IceCollectGameController.COMPLETE_VOICE) == 1, 0.2, "the end to start as soon as the popup has gone");
+        host.RunUntil(() => !window.SceneObject.ActiveSelf, 3, "the window to end");
+        Assert.Equal(1, ends);
+    }
+
     private static int Dropped(IceCollectGameController window) => window.Spawner!.SpawnedCount;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Cycle.Scenes;
@@ -8,16 +7,14 @@ using PlanetDoctor.Game.Scenes.Kit;
 namespace PlanetDoctor.Game.Scenes.HealWindows;
 
 /// <summary>
-/// What every treatment window is placed on: the interface layer, the sliding panel with the window's own backdrop,
-/// and a touch area over the whole panel behind the window's items, so nothing behind an open window takes a tap.
+/// What these treatment windows are placed on: the interface layer and the sliding panel with the window's own
+/// backdrop (the window's base lays the blocker that keeps taps off the stage), and their progress bars.
 /// </summary>
 public static class HealWindowParts
 {
     /// <summary>The sorting order of the panel; a window's pictures sort just above it.</summary>
     public const int ORDER = HealInstrumentTemplates.WINDOW_ORDER;
 
-    public static readonly Vector2 PanelSize = new(16f, 10f);
-    private static readonly Vector3 BlockerAt = new(0f, 0f, 0.2f);
 
     /// <summary>The window's panel under its root, with the backdrop placed on it.</summary>
     public static SceneObject Panel(SceneObject root, string backdrop, Vector3 backdropAt, int backdropOrder)
@@ -26,7 +23,6 @@ public static class HealWindowParts
         SceneObject panel = root.Child("Panel");
         panel.Picture(HealInstrumentTemplates.STAGE_ART + "panel").SortingOrder = ORDER;
         panel.Child("Backdrop").At(backdropAt).Picture(backdrop).SortingOrder = backdropOrder;
-        panel.Child("Blocker").At(BlockerAt).Touchable(PanelSize);
         return panel;
     }
 

@@ -30,6 +30,7 @@ public class EyeCheckGameController : BaseHealingMinigameController
 
     private List<EyeCheckItem> _items = new();
     private float _descPositionX;
+    private bool _fullWhilePaused;
     private Action? _shuffle;
 
     public IReadOnlyList<EyeCheckItem> Items => _items;
@@ -126,6 +127,11 @@ public class EyeCheckGameController : BaseHealingMinigameController
         {
             EndGame();
         }
+        else
+        {
+            // A symbol already on its way may land while a popup pauses the window; it closes once the popup has gone.
+            _fullWhilePaused = GameState == GameState.Paused;
+        }
     }
 
     public override void EndGame()
@@ -138,6 +144,15 @@ public class EyeCheckGameController : BaseHealingMinigameController
         }
 
         _desk.LocalMoveXTo(DESK_HIDDEN_X, DESK_SECONDS).SetEase(Ease.InBack).OnComplete(() => base.EndGame());
+    }
+
+    protected override void OnResumed()
+    {
+        if (_fullWhilePaused)
+        {
+            _fullWhilePaused = false;
+            EndGame();
+        }
     }
 
     private EyeCheckItemPlace? PlaceFor(EyeCheckItemID id)

@@ -107,6 +107,15 @@ public class IceCollectGameController : BaseHealingMinigameController
 
     public void RightSoundPlayingComplete() => _rightVoicePlaying = false;
 
+    // Cubes in the air can still be caught while a popup pauses the window; the tenth of them ends it once it has gone.
+    protected override void OnResumed()
+    {
+        if (!_isEnding && _currentCubesCount >= WIN_CUBES_COUNT)
+        {
+            EndGame();
+        }
+    }
+
     public override void EndGame()
     {
         if (_isEnding)
