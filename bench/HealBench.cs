@@ -41,6 +41,7 @@ internal sealed class HealBench
         Print("instrument held", Held());
         Print("waiting for taps", WaitingForTaps());
         Print("tooth window sweeping", ToothWindow());
+        new HealWindowBench(_options).Run();
         return 0;
     }
 

@@ -5,6 +5,9 @@ using PlanetDoctor.Game.Healing.Disease;
 using PlanetDoctor.Game.Healing.Instruments;
 using PlanetDoctor.Game.Healing.Stage;
 using PlanetDoctor.Game.Healing.Windows;
+using PlanetDoctor.Game.Healing.Windows.EarCheck;
+using PlanetDoctor.Game.Healing.Windows.EyeCheck;
+using PlanetDoctor.Game.Healing.Windows.IceCollect;
 using PlanetDoctor.Game.Healing.Windows.ToothRemover;
 
 namespace PlanetDoctor.Testing;
@@ -112,13 +115,47 @@ public sealed class HealPlayer
 
                 break;
             case DiseaseCraftingPopupStep craft:
-                BaseHealingMinigameController window = craft.CraftingWindow ?? throw new TestHostException("no window");
-                _host.RunUntil(() => window.GameState == GameState.InProgress, 5, $"{window.SceneObject.Name} to open");
-                _host.Tap(window.Transform.Find("Panel/Done")?.SceneObject ?? throw new TestHostException("the window has no button"));
+                PlayWindow(craft.CraftingWindow ?? throw new TestHostException("no window"));
                 break;
         }
 
         _host.RunUntil(() => Step != step, 10, $"step {step.SceneObject.Name} to end");
+    }
+
+    /// <summary>Plays the steps before the first treatment window and returns that window once it is in play.</summary>
+    public T PlayUpToTheWindow<T>(bool vip = false)
+        where T : BaseHealingMinigameController
+    {
+        while (Step is { } step and not DiseaseCraftingPopupStep)
+        {
+            PlayStep(step, vip);
+        }
+
+        var craft = Step as DiseaseCraftingPopupStep ?? throw new TestHostException("the disease has no treatment window");
+        T window = craft.CraftingWindow as T ?? throw new TestHostException($"the window is {craft.CraftingWindow?.GetType().Name}, not {typeof(T).Name}");
+        _host.RunUntil(() => window.GameState == GameState.InProgress, 5, $"{window.SceneObject.Name} to open");
+        return window;
+    }
+
+    /// <summary>Plays a treatment window to its end, once it has slid into view.</summary>
+    public void PlayWindow(BaseHealingMinigameController window)
+    {
+        _host.RunUntil(() => window.GameState == GameState.InProgress, 5, $"{window.SceneObject.Name} to open");
+        switch (window)
+        {
+            case EyeCheckGameController eyes:
+                new EyeChartPlayer(_host).Play(eyes);
+                break;
+            case EarCheckGameController ears:
+                new HearingCheckPlayer(_host).Play(ears);
+                break;
+            case IceCollectGameController ice:
+                new IceCollectPlayer(_host).CatchUntil(ice, IceCollectGameController.WIN_CUBES_COUNT);
+                break;
+            default:
+                _host.Tap(window.Transform.Find("Panel/Done")?.SceneObject ?? throw new TestHostException("the window has no button"));
+                break;
+        }
     }
 
     /// <summary>Waits until the instrument sits in its shown bubble and can be taken.</summary>

@@ -90,6 +90,9 @@ public abstract class HostCore : IDisposable
     /// <summary>Declares log lines that may appear without failing the test (engine errors the test provokes).</summary>
     public void ExpectLog(string pattern) => _expected.Add(new Regex(pattern));
 
+    /// <summary>Raised after every frame the host steps, for recorders that must see each frame.</summary>
+    public event Action? Stepped;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
@@ -97,6 +100,7 @@ public abstract class HostCore : IDisposable
             Host.Step(FrameStep);
             AfterFrame();
             ThrowOnUnexpectedErrors();
+            Stepped?.Invoke();
         }
     }
 

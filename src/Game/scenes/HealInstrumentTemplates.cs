@@ -83,8 +83,16 @@ public static class HealInstrumentTemplates
         return list;
     }
 
-    /// <summary>A treatment window standing in for one whose game is still to come.</summary>
-    public static Template Window(TreatmentWindowID id, string voice) => new("Window_" + id, root =>
+    /// <summary>The template of a treatment window; a window whose game is still to come has a stand-in.</summary>
+    public static Template Window(TreatmentWindowID id, string voice) => id switch
+    {
+        TreatmentWindowID.EyeChart => HealWindows.EyeChartWindow.Template(),
+        TreatmentWindowID.HearingCheck => HealWindows.HearingCheckWindow.Template(),
+        TreatmentWindowID.IceCollect => HealWindows.IceCollectWindow.Template(),
+        _ => WindowStandIn(id, voice),
+    };
+
+    private static Template WindowStandIn(TreatmentWindowID id, string voice) => new("Window_" + id, root =>
     {
         root.OnLayer(Layers.UI);
         SceneObject panel = root.Child("Panel");
