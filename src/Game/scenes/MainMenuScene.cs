@@ -47,6 +47,7 @@ public static class MainMenuScene
     private static readonly Vector3 CornersAt = new(0f, 4.8f, Depth.Interface);
     private static readonly Vector3 SettingsAt = new(-9.2f / CORNER_UNIT, 0f, 0f);
     private static readonly Vector3 LanguageAt = new(-7.7f / CORNER_UNIT, 0f, 0f);
+    private static readonly Vector3 CrosspromoIconAt = new(8.9f, 4.3f, Depth.Interface);
     private static readonly Vector3 BackWaitsAt = new(-9.2f / CORNER_UNIT, MainMenuBackButtonController.BACK_BUTTON_WAITING_Y, 0f);
 
     private static readonly Template TapHand = new("TapHand", root => root.Picture(ChooseDiseaseScene.TAP_HAND_ART), active: false);
@@ -97,6 +98,7 @@ public static class MainMenuScene
         language.Button(LANGUAGE_ART, new PopupOpenButton { PopupId = PopupId.Language });
         SceneObject back = corners.Child("Back").At(BackWaitsAt).Scaled(CORNER_BUTTON);
         back.Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.MainMenu });
+        CrosspromoIconTemplate.Put(ui, CrosspromoIconAt);
         SceneObject close = ui.Child("CloseApp");
         close.AddComponent<UiItem>();
         close.Add(new CloseAppButton());

@@ -7,7 +7,6 @@ using PlanetDoctor.Game.Ads.Mediation.TestSuite;
 using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
-using PlanetDoctor.Game.Remote.Crosspromo;
 using PlanetDoctor.Game.Scenes.Kit;
 
 namespace PlanetDoctor.Game.Scenes;
@@ -26,7 +25,7 @@ public static class ProjectTemplates
 
     public static readonly Template Loadscreen = new("Loadscreen", BuildLoadscreen);
     public static readonly Template PopupsCamera = new("PopupsCamera", BuildPopupsCamera);
-    public static readonly Template NativeAdsView = new("CrosspromoAdsView", BuildNativeAdsView);
+    public static readonly Template NativeAdsView = new("CrosspromoAdsView", CrosspromoCanvasTemplate.Build);
     public static readonly Template DebugPanel = new("DebugPanel", DebugPanelBuilder.Build);
     public static readonly Template MediationTestSuite = new(MediationTestSuiteController.TEMPLATE_PATH, MediationTestSuiteTemplate.Build);
 
@@ -67,11 +66,5 @@ public static class ProjectTemplates
         PopupCamera popupCamera = cameraObject.Add(new PopupCamera { Camera = camera, DummySprite = dim, DummyCollider = blocker });
         root.Add(new PopupManager { PopupCamera = popupCamera });
         cameraObject.SetActive(false);
-    }
-
-    private static void BuildNativeAdsView(SceneObject root)
-    {
-        root.OnLayer(Layers.CROSSPROMO).Child("CrosspromoCamera").Camera(draws: Layers.CROSSPROMO, depth: Layers.CROSSPROMO_DEPTH, clears: false);
-        root.AddComponent<CrosspromoAdsViewController>();
     }
 }

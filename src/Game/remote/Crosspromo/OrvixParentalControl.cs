@@ -1,17 +1,13 @@
 using PlanetDoctor.Engine.Injection;
-using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Shell.ParentalControl;
 
 namespace PlanetDoctor.Game.Remote.Crosspromo;
 
-/// <summary>
-/// Shows the parental gate for cross-promotion. The cross-promotion canvas has no gate view of its own yet, so the
-/// gate comes as the popup; either way the guarded action runs only after a pass.
-/// </summary>
+/// <summary>Shows the parental gate for cross-promotion on the cross-promotion canvas, over whatever it shows.</summary>
 public class OrvixParentalControl : IParentalControlShowMode
 {
     [Inject]
-    private PopupManager _popupManager = null!;
+    private CrosspromoAdsViewController _adsViewController = null!;
 
-    public void Show() => _popupManager.ShowPopup(PopupId.PopupParentControlAge);
+    public void Show() => _adsViewController.ShowOrvixParentControl();
 }

@@ -38,8 +38,8 @@ public static class OrvixInstaller
         container.Bind<OrvixLoadersFactory>().AsSingle();
         container.BindInterfacesAndSelfTo<MediationTestSuiteController>().FromComponentInNewPrefabResource(MediationTestSuiteController.TEMPLATE_PATH).AsSingle().NonLazy();
 
-        container.Bind<CrosspromoController>().FromNewComponentOnNewObject().WithObjectName(nameof(CrosspromoController)).AsSingle();
-        container.Bind<CrosspromoLoadManager>().FromNewComponentOnNewObject().WithObjectName(nameof(CrosspromoLoadManager)).AsSingle();
+        container.BindInterfacesAndSelfTo<CrosspromoController>().FromNewComponentOnNewObject().WithObjectName(nameof(CrosspromoController)).AsSingle();
+        container.BindInterfacesAndSelfTo<CrosspromoLoadManager>().FromNewComponentOnNewObject().WithObjectName(nameof(CrosspromoLoadManager)).AsSingle();
         container.Bind<CrosspromoAdsViewController>().FromComponentInNewPrefab(nativeAdsView).AsSingle();
         container.Bind<IBackButtonListiner>().WithId("CrosspromoAdView").FromMethod(c => c.Resolve<CrosspromoAdsViewController>()).AsSingle();
         container.Bind<BigIconController>().AsSingle();

@@ -4,6 +4,7 @@ using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Sound;
 using PlanetDoctor.Game.Core.Urls;
+using PlanetDoctor.Game.Remote.Crosspromo.Buttons;
 using PlanetDoctor.Game.Remote.Social;
 using PlanetDoctor.Game.Scenes.Kit;
 using PlanetDoctor.Game.Shell.Feedback;
@@ -65,7 +66,7 @@ public static class SettingsPopupTemplate
         Link(card, 2, "Feedback", new BaseFeedbackButon());
         Link(card, 3, "Rate", new RateButton());
         Link(card, 4, "VideoChannel", new YoutubeOpenButton());
-        Link(card, 5, "MoreGames", new OpenUrlButton { Url = ServicesIds.PublucherURL });
+        Link(card, 5, "MoreGames", new AnotherAppsButton());
 
         Label version = Value(card, "Version", VersionAt, SMALL_SIZE, Ink);
         version.Alignment = TextAlignment.Right;
