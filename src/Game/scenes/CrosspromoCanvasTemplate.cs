@@ -92,6 +92,10 @@ public static class CrosspromoCanvasTemplate
         obj.AddComponent<BoxCollider>().Size = new Vector3(ScreenCover.X, ScreenCover.Y, COLLIDER_DEPTH);
     }
 
+    // Buttons that grow in by their own tweens keep still when pressed: a press effect would return them to the
+    // scale they had when they woke, which is zero.
+    private static void Still(Component button) => button.SceneObject.GetComponent<PressEffect>()!.Enabled = false;
+
     private static void Tappable(SceneObject obj, Vector2 size, CrosspromoViewButton button)
     {
         obj.AddComponent<BoxCollider>().Size = new Vector3(size.X, size.Y, COLLIDER_DEPTH);
@@ -117,7 +121,7 @@ public static class CrosspromoCanvasTemplate
         SceneObject close = view.Child("CloseButton").At(CloseAt);
         var interstitial = view.Add(new CrosspromoInterstitialView { Image = image, Box = InterstitialBox, CloseButton = close });
         Tappable(imageAt, InterstitialBox, new CrosspromoViewButton { View = interstitial, Does = CrosspromoViewButtonAction.Click });
-        close.Button(ART + "Close", new CrosspromoViewButton { View = interstitial, Does = CrosspromoViewButtonAction.Hide });
+        Still(close.Button(ART + "Close", new CrosspromoViewButton { View = interstitial, Does = CrosspromoViewButtonAction.Hide }));
         return interstitial;
     }
 
@@ -181,8 +185,8 @@ public static class CrosspromoCanvasTemplate
         SceneObject giftButton = view.Child("GiftButton").At(new Vector3(GiftAt.X, GiftAt.Y + 0.4f, FRONT_Z));
         var bigIcon = view.Add(new CrosspromoBigIconView { Animation = animation, Icon = icon, Description = description, GiftButton = giftButton });
         Tappable(giftButton, GiftTouch, new CrosspromoViewButton { View = bigIcon, Does = CrosspromoViewButtonAction.Click });
-        Button(download, ART + "Get", new CrosspromoViewButton { View = bigIcon, Does = CrosspromoViewButtonAction.Transition }, "Crosspromo.Get", GET_SIZE);
-        close.Button(ART + "Close", new CrosspromoViewButton { View = bigIcon, Does = CrosspromoViewButtonAction.Close });
+        Still(Button(download, ART + "Get", new CrosspromoViewButton { View = bigIcon, Does = CrosspromoViewButtonAction.Transition }, "Crosspromo.Get", GET_SIZE));
+        Still(close.Button(ART + "Close", new CrosspromoViewButton { View = bigIcon, Does = CrosspromoViewButtonAction.Close }));
         return bigIcon;
     }
 

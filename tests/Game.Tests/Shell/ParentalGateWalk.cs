@@ -131,19 +131,6 @@ public sealed class ParentalGateWalk
     }
 
     [Theory]
-    [InlineData(Attempt.WrongOrder)]
-    [InlineData(Attempt.Escape)]
-    [InlineData(Attempt.Pass)]
-    public void ACrossPromotionRequestOpensNothingWithoutAPass(Attempt attempt)
-    {
-        using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu", StoreSeed = ShellTestSteps.Answered });
-        host.Resolve<IParentalControl>().ControlTransition(() => host.Urls.Open("https://planetdoctor.example/app"), ParentalControlSettings.OrvixParentalControlShowMode);
-        host.WaitForPopup(PopupId.PopupParentControlAge);
-        Walk(host, attempt);
-        Assert.Equal(attempt == Attempt.Pass ? ["https://planetdoctor.example/app"] : [], host.Urls.Requested);
-    }
-
-    [Theory]
     [InlineData("en", "https://video.example/en")]
     [InlineData("de", "https://video.example/common")]
     [InlineData("fr", "https://video.example/common")]

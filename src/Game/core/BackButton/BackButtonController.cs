@@ -85,13 +85,24 @@ public class BackButtonController : IInitializable, IDisposable, ITickable
 
     public void OnStartLoadScene() => _isSceneLoading = true;
 
-    public void OnEndLoadScene() => _isSceneLoading = false;
-
-    public virtual void OnBackButtonPressed()
+    /// <summary>The cross-promotion canvas takes the back key first while a full-screen view or its gate is up.</summary>
+    protected bool CrosspromoTakesBackButton()
     {
         if (_crosspromoAdView != null && _crosspromoAdView.ActivateForBackButton)
         {
             _crosspromoAdView.BackButtonClick();
+            return true;
+        }
+
+        return false;
+    }
+
+    public void OnEndLoadScene() => _isSceneLoading = false;
+
+    public virtual void OnBackButtonPressed()
+    {
+        if (CrosspromoTakesBackButton())
+        {
             return;
         }
 

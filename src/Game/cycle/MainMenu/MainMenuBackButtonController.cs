@@ -14,7 +14,7 @@ public class MainMenuBackButtonController : BackButtonController
 
     public override void OnBackButtonPressed()
     {
-        if (_isSceneLoading)
+        if (CrosspromoTakesBackButton() || _isSceneLoading)
         {
             return;
         }

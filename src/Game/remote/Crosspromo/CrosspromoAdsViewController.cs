@@ -156,9 +156,14 @@ public class CrosspromoAdsViewController : Behaviour, IBackButtonListiner
         _blocker?.SetActive(block);
     }
 
+    /// <summary>The gate, lying over everything, closes first; then the first shown of gift, rewarded and interstitial.</summary>
     public void BackButtonClick()
     {
-        if (Showed(_bigIconView))
+        if (_gateView is { IsShowed: true })
+        {
+            _gateView.Close();
+        }
+        else if (Showed(_bigIconView))
         {
             _bigIconView!.BackButtonClick();
         }
@@ -169,10 +174,6 @@ public class CrosspromoAdsViewController : Behaviour, IBackButtonListiner
         else if (Showed(_interstitialView))
         {
             _interstitialView!.BackButtonClick();
-        }
-        else if (_gateView is { IsShowed: true })
-        {
-            _gateView.Close();
         }
     }
 
