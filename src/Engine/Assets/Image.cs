@@ -27,6 +27,9 @@ public sealed class Image
 
     public byte[] Pixels { get; }
 
+    /// <summary>The largest side a decoded picture may have; a header naming more is not a readable image.</summary>
+    public const int MAX_DECODED_SIDE = 8192;
+
     /// <summary>Decodes PNG or JPEG bytes; null when they are not a readable image.</summary>
     public static Image? Decode(byte[] bytes)
     {
@@ -38,6 +41,12 @@ public sealed class Image
         using var data = SKData.CreateCopy(bytes);
         using SKCodec? codec = SKCodec.Create(data);
         if (codec == null)
+        {
+            return null;
+        }
+
+        // A damaged or hostile header can name any size: refuse what no picture of the game needs before allocating it.
+        if (codec.Info.Width <= 0 || codec.Info.Height <= 0 || codec.Info.Width > MAX_DECODED_SIDE || codec.Info.Height > MAX_DECODED_SIDE)
         {
             return null;
         }

@@ -39,6 +39,7 @@ public sealed class ImageDecoding
             { "signature only", png[..8] },
             { "cut in the header", png[..20] },
             { "cut in the pixels", noise[..(noise.Length / 2)] },
+            { "a picture header naming a huge size", "GIF89a but not really"u8.ToArray() },
         };
     }
 
