@@ -39,7 +39,7 @@ public static class CrosspromoCanvasTemplate
     private static readonly Vector2 InterstitialBox = new(16f, 9f);
     private static readonly Vector2 VideoBox = new(16f, 9f);
     private static readonly Vector3 CloseAt = new(8.9f, 4.7f, FRONT_Z);
-    private static readonly Vector3 GiftAt = new(0f, -0.6f, 0f);
+    private static readonly Vector3 GiftAt = new(0f, 0.3f, 0f);
     private static readonly Vector3 LidAt = new(0f, 1.75f, -0.05f);
     private static readonly Vector3 IconAt = new(0f, 0.9f, -0.1f);
     private static readonly Vector3 DescriptionAt = new(0f, -2.3f, -0.1f);

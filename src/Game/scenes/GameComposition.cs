@@ -36,6 +36,7 @@ public static class GameComposition
         world.Scenes.Register(nameof(LevelId.ChooseMinigame), ChooseMinigameScene.Definition());
         world.Scenes.Register(nameof(LevelId.ReturnToHome), ReturnToHomeScene.Definition());
         world.Scenes.Register(SystemDialogDemoScene.NAME, SystemDialogDemoScene.Definition());
+        world.Scenes.Register(CrosspromoDemoScene.NAME, CrosspromoDemoScene.Definition());
         world.Scenes.Register(nameof(LevelId.HealCharacter), HealCharacterScene.Definition());
         foreach (LevelId level in Enum.GetValues<LevelId>())
         {

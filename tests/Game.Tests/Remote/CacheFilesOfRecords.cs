@@ -94,6 +94,8 @@ public sealed class CacheFilesOfRecords
         RemoteRig.Settle(host, 0.2);
 
         Assert.Equal(["failed", "null"], events);
-        Assert.Equal(before, server.RequestCount);
+
+        // Cross-promotion fetches this game's own record meanwhile (the shipped back-fill names it); nothing else is asked.
+        Assert.All(server.Requests.Skip(before), r => Assert.Contains($"/AppsInfo/{RemoteRig.Bundle}/", r.Path, StringComparison.Ordinal));
     }
 }

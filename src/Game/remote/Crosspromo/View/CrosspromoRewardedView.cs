@@ -47,6 +47,7 @@ public class CrosspromoRewardedView : AbstractAdTypeView
     private Sprite? _endScreenIcon;
     private string _description = string.Empty;
     private bool _subscribed;
+    private int _shownSeconds = -1;
 
     public VideoPlayer? VideoPlayer { get => _videoPlayer; init => _videoPlayer = value; }
 
@@ -137,6 +138,7 @@ public class CrosspromoRewardedView : AbstractAdTypeView
     private void StartTimer(float length)
     {
         _timerValue = length;
+        _shownSeconds = -1;
         SetTimerText(length);
         if (_closeVideoButton != null)
         {
@@ -159,18 +161,24 @@ public class CrosspromoRewardedView : AbstractAdTypeView
         }
 
         _backButtonEnabled = true;
+        _shownSeconds = -1;
         if (_timerLabel != null)
         {
             _timerLabel.Text = ReadyText;
         }
     }
 
+    // The label changes once a second, so a new text is made only then, not at every step of the tween.
     private void SetTimerText(float seconds)
     {
-        if (_timerLabel != null)
+        int shown = (int)MathF.Round(seconds);
+        if (_timerLabel == null || shown == _shownSeconds)
         {
-            _timerLabel.Text = FormatTimer(seconds);
+            return;
         }
+
+        _shownSeconds = shown;
+        _timerLabel.Text = FormatTimer(shown);
     }
 
     private void Subscribe(bool on)
