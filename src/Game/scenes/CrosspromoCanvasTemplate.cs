@@ -202,6 +202,7 @@ public static class CrosspromoCanvasTemplate
         question.FontSizeMin = BODY_SIZE / 2f;
         question.FontSizeMax = TITLE_SIZE;
         card.Add(new ParentalControlQuestionLabel { Label = question });
+        var keys = new List<NumericParentalControlButton>();
         for (int digit = 0; digit <= 9; digit++)
         {
             int slot = digit == 0 ? 9 : digit - 1;
@@ -213,9 +214,10 @@ public static class CrosspromoCanvasTemplate
             Label caption = key.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
             caption.Text = digit.ToString(CultureInfo.InvariantCulture);
             caption.Color = Ink;
+            keys.Add(key);
         }
 
-        OrvixParentalControlView gate = view.Add(new OrvixParentalControlView());
+        OrvixParentalControlView gate = view.Add(new OrvixParentalControlView { Keys = keys });
         card.Child("CloseButton").At(GateCloseAt).Button(ART + "Close", new CrosspromoViewButton { Gate = gate, Does = CrosspromoViewButtonAction.CloseGate });
         return gate;
     }

@@ -141,6 +141,24 @@ public sealed class CanvasViews
     }
 
     [Fact]
+    public void TheGateOnTheCanvasAsksAFreshQuestionEveryTime()
+    {
+        using GameTestHost host = Boot();
+        Records(host, []);
+        CrosspromoAdsViewController canvas = host.Resolve<CrosspromoAdsViewController>();
+        host.Resolve<CrosspromoController>().BackFill.Banner.Show();
+        host.Step();
+        foreach (Attempt attempt in (Attempt[])[Attempt.Pass, Attempt.Escape, Attempt.Pass])
+        {
+            host.Tap(canvas.BannerView!.SceneObject);
+            Walk(host, canvas, attempt);
+        }
+
+        string page = "https://play.google.com/store/apps/details?id=com.planetdoctor.game";
+        Assert.Equal([page, page], host.Urls.Requested);
+    }
+
+    [Fact]
     public void TheShippedRewardedAdGoesStraightToItsEndScreenAndEndsWhenTheGiftIsClosed()
     {
         using GameTestHost host = Boot();

@@ -25,6 +25,13 @@ public class NumericParentalControlButton : AbstractButton
 
     public bool IsPicked { get; private set; }
 
+    /// <summary>Frees the key for a new question: unpicked and taking taps again (a gate that stays, not made anew).</summary>
+    public void ResetKey()
+    {
+        SetCollider(true);
+        SetPicked(false);
+    }
+
     protected override void ButtonAction()
     {
         SetCollider(false);

@@ -15,12 +15,20 @@ public class OrvixParentalControlView : Behaviour
 
     private CrosspromoAdsViewController? _controller;
 
+    /// <summary>The ten digit keys: the view outlives each question, so they are freed at every opening.</summary>
+    public IReadOnlyList<NumericParentalControlButton> Keys { get; init; } = [];
+
     public bool IsShowed => SceneObject.ActiveSelf;
 
     public void Attach(CrosspromoAdsViewController controller) => _controller = controller;
 
     public void Show()
     {
+        foreach (NumericParentalControlButton key in Keys)
+        {
+            key.ResetKey();
+        }
+
         SceneObject.SetActive(true);
         _controller?.RefreshState();
     }
