@@ -194,6 +194,7 @@ public sealed class CanvasViews
         host.Resolve<CrosspromoController>().BackFill.Rewarded.Show();
         host.Step();
         SceneObject gift = In(canvas.BigIconView!.SceneObject, "GiftButton");
+        Assert.True(In(canvas.BigIconView.SceneObject, "Gift/Lid").Transform.LocalPosition.Y > 1f, "the lid sits on the box at the first show");
         host.Tap(gift);
         host.Tap(gift);
         Assert.Equal(2, canvas.BigIconView.ClickCounter);

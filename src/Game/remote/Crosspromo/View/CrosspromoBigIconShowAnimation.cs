@@ -31,6 +31,7 @@ public class CrosspromoBigIconShowAnimation : Behaviour
     internal SceneObject? _closeButton;
 
     private Vector3 _lidAt;
+    private bool _lidPlaced;
     private Sequence? _opening;
     private Sequence? _pulse;
 
@@ -64,6 +65,13 @@ public class CrosspromoBigIconShowAnimation : Behaviour
 
         if (_lid != null)
         {
+            // The lid's place is read at the first reset, before anything has moved it (the view may not be awake yet).
+            if (!_lidPlaced)
+            {
+                _lidAt = _lid.Transform.LocalPosition;
+                _lidPlaced = true;
+            }
+
             _lid.Transform.KillTweens();
             _lid.Transform.LocalPosition = _lidAt;
         }
@@ -134,14 +142,6 @@ public class CrosspromoBigIconShowAnimation : Behaviour
             onComplete();
         });
         _opening = open;
-    }
-
-    protected override void Awake()
-    {
-        if (_lid != null)
-        {
-            _lidAt = _lid.Transform.LocalPosition;
-        }
     }
 
     protected override void OnDisable()
