@@ -146,11 +146,137 @@ def language():
     return svg
 
 
+# The garden story's pictures. Fruits are drawn around the centre of a 100 x 100 box (1 world unit).
+FRUITS = ("apple", "pear", "plum", "orange", "cherry", "lemon")
+FRUIT_X = (-5.0, -3.3, -1.6, 0.1, 1.8, 3.5)     # world x offsets from the garden's centre at x 25
+FRUIT_Y = (-0.5, 0.1, -0.3, 0.2, -0.4, 0.0)     # world y of each fruit
+PLANTS_W, PLANTS_H = 1300, 360                  # the plants picture: 13 x 3.6 world units, pivot at its foot
+
+
+def fruit_shape(kind, withered):
+    """One fruit; a withered one is the same silhouette in dull colours, drooping, with wrinkles."""
+    dull = C["olive-brown"] if kind != "lemon" else C["taupe"]
+    fills = {"apple": C["red"], "pear": C["green"], "plum": C["purple"], "orange": C["orange"],
+             "cherry": C["red-dark"], "lemon": C["yellow"]}
+    fill = dull if withered else fills[kind]
+    u = Union(fill, 6)
+    if kind == "apple":
+        u.circle(-14, 8, 30).circle(14, 8, 30)
+    elif kind == "pear":
+        u.circle(0, 16, 30).circle(0, -12, 18)
+    elif kind == "plum":
+        u.ellipse(0, 6, 28, 34)
+    elif kind == "orange":
+        u.circle(0, 6, 34)
+    elif kind == "cherry":
+        u.circle(-17, 18, 20).circle(17, 14, 20)
+    else:
+        u.ellipse(0, 6, 38, 27).circle(-36, 6, 8).circle(36, 6, 8)
+    stem = line("M0 -22 q4 -14 12 -22" if kind != "cherry" else "M-17 0 Q0 -30 2 -40 M17 -4 Q4 -30 2 -40",
+                C["brown"], 6)
+    leaf = el("path", d="M6 -34 q22 -18 36 -4 q-18 14 -36 4 Z", fill=C["leaf"] if not withered else C["taupe"],
+              stroke=INK, stroke_width=4, stroke_linejoin="round")
+    out = stem + u.render() + leaf
+    if withered:
+        out += line("M-16 2 q8 6 16 0 q8 -6 16 0 M-10 18 q10 5 20 0", INK, 3, opacity=0.5)
+        return el("g", out, transform="translate(0 8) rotate(14) scale(0.86 0.8)")
+    return out + highlight(-12, -4, 9, 5, rot=-30)
+
+
+def fruit(kind, withered):
+    svg = Svg(100, 100, pivot=(0, 0), origin=(-50, -50))
+    svg.add(fruit_shape(kind, withered))
+    return svg
+
+
+def garden_plants():
+    """The leafy stalks the fruits hang from, with flowers between; the foot of the picture is the ground at y -3."""
+    svg = Svg(PLANTS_W, PLANTS_H, pivot=(PLANTS_W / 2, PLANTS_H))
+    rng = random.Random(17)
+    cx = PLANTS_W / 2
+    for dx, fy in zip(FRUIT_X, FRUIT_Y):
+        x = cx + dx * 100
+        top = PLANTS_H - (fy + 3.0) * 100 + 36
+        svg.add(line(f"M{num(x)} {num(PLANTS_H)} Q{num(x - 26)} {num((PLANTS_H + top) / 2)} {num(x)} {num(top)}",
+                     C["leaf"], 12))
+        for k in range(3):
+            y = PLANTS_H - 50 - k * (PLANTS_H - top) / 3.4
+            side = 1 if k % 2 == 0 else -1
+            svg.add(el("path", d=f"M{num(x)} {num(y)} q{num(side * 34)} -30 {num(side * 62)} -6 "
+                                 f"q{num(-side * 30)} 22 {num(-side * 62)} 6 Z",
+                       fill=C["grass-dark"], stroke=INK, stroke_width=4, stroke_linejoin="round"))
+    for i in range(16):
+        fx = 40 + i * 80 + rng.uniform(-16, 16)
+        svg.add(el("g", flower(C[rng.choice(("pink", "yellow", "white", "lavender"))], r=12),
+                   transform=f"translate({num(fx)} {num(PLANTS_H - 4)})"))
+    return svg
+
+
+def aim():
+    """The crosshair the child drags onto a fruit."""
+    svg = Svg(140, 140, pivot=(0, 0), origin=(-70, -70))
+    svg.add(el("circle", cx=0, cy=0, r=52, fill=C["white"], opacity=0.25),
+            el("circle", cx=0, cy=0, r=52, fill="none", stroke=INK, stroke_width=14),
+            el("circle", cx=0, cy=0, r=52, fill="none", stroke=C["gold"], stroke_width=7),
+            line("M0 -66 L0 -30 M0 30 L0 66 M-66 0 L-30 0 M30 0 L66 0", INK, 12),
+            line("M0 -64 L0 -32 M0 32 L0 64 M-64 0 L-32 0 M32 0 L64 0", C["gold"], 5),
+            el("circle", cx=0, cy=0, r=7, fill=C["red"], stroke=INK, stroke_width=3))
+    return svg
+
+
+def drop():
+    """A glowing drop of the garden's magic; the crew member's face is shown over it."""
+    svg = Svg(120, 150, pivot=(0, 0), origin=(-60, -80))
+    u = Union(svg.lg(C["ice"], C["water"]), 7)
+    u.path("M0 -74 C26 -40 50 -10 50 20 C50 50 26 66 0 66 C-26 66 -50 50 -50 20 C-50 -10 -26 -40 0 -74 Z")
+    svg.add(el("circle", cx=0, cy=14, r=58, fill=C["yellow-light"], opacity=0.35), u.render(),
+            highlight(-22, -6, 10, 20, rot=20))
+    return svg
+
+
+def marker():
+    """The glowing ring at a crew member's feet where its drop lands."""
+    svg = Svg(200, 80, pivot=(0, 0), origin=(-100, -40))
+    svg.add(el("ellipse", cx=0, cy=0, rx=92, ry=32, fill=C["yellow-light"], opacity=0.45),
+            el("ellipse", cx=0, cy=0, rx=84, ry=26, fill="none", stroke=C["gold"], stroke_width=8),
+            el("ellipse", cx=0, cy=0, rx=60, ry=16, fill="none", stroke=C["white"], stroke_width=4, opacity=0.8))
+    return svg
+
+
+def glow():
+    """A soft round light for the video: rings of warm light, fading outwards."""
+    svg = Svg(200, 200, pivot=(0, 0), origin=(-100, -100))
+    for i in range(8):
+        svg.add(el("circle", cx=0, cy=0, r=100 - i * 12, fill=C["yellow-light"], opacity=0.16))
+    svg.add(el("circle", cx=0, cy=0, r=10, fill=WHITE, opacity=0.6))
+    return svg
+
+
+def fruit_bar():
+    """The fruit stage's bar: a rounded track the apple marker moves along, with room for the count on the right."""
+    svg = Svg(520, 100, pivot=(0, 0), origin=(-260, -50))
+    u = Union(C["cream"], 7)
+    u.rect(-250, -40, 500, 80, rx=40)
+    svg.add(u.render(), el("rect", x=-210, y=-10, width=300, height=20, rx=10, fill=C["tan"], stroke=INK,
+                           stroke_width=4),
+            el("circle", cx=160, cy=0, r=34, fill=C["white"], stroke=INK, stroke_width=4))
+    return svg
+
+
 def outputs():
     yield os.path.join(SCENE, "home.svg"), home().text()
     yield os.path.join(SCENE, "play_ring.svg"), play_ring().text()
     yield os.path.join(SCENE, "play_disc.svg"), play_disc().text()
     yield os.path.join(SCENE, "language.svg"), language().text()
+    for kind in FRUITS:
+        yield os.path.join(SCENE, f"fruit_{kind}.svg"), fruit(kind, False).text()
+        yield os.path.join(SCENE, f"fruit_{kind}_withered.svg"), fruit(kind, True).text()
+    yield os.path.join(SCENE, "garden_plants.svg"), garden_plants().text()
+    yield os.path.join(SCENE, "aim.svg"), aim().text()
+    yield os.path.join(SCENE, "drop.svg"), drop().text()
+    yield os.path.join(SCENE, "marker.svg"), marker().text()
+    yield os.path.join(SCENE, "fruit_bar.svg"), fruit_bar().text()
+    yield os.path.join(SCENE, "glow.svg"), glow().text()
 
 
 def checked():

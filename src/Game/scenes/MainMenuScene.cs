@@ -6,6 +6,7 @@ using PlanetDoctor.Game.Core.Dialogs;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Cycle.Characters;
+using PlanetDoctor.Game.Cycle.GadgetsTransformation;
 using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.MainMenu;
 using PlanetDoctor.Game.Cycle.Model;
@@ -16,7 +17,8 @@ namespace PlanetDoctor.Game.Scenes;
 /// <summary>
 /// The main menu: the crew's home with the crew standing in front of it, the game's name, the big spinning play
 /// button, and the settings and language buttons in the top corner, where the back button waits out of sight.
-/// The close-the-game button has no picture: only the back key presses it.
+/// The close-the-game button has no picture: only the back key presses it. To the right lies the garden of the story
+/// that opens each new cycle (<see cref="MainMenuGarden"/>).
 /// </summary>
 public static class MainMenuScene
 {
@@ -70,10 +72,13 @@ public static class MainMenuScene
         Camera main = root.Child("Main Camera").Camera(draws: Layers.DEFAULT, depth: Layers.MAIN_DEPTH, clears: true);
         Camera overlay = root.Child("UI Camera").Camera(draws: Layers.UI, depth: Layers.UI_DEPTH, clears: false);
         root.Child("Home").At(HomeAt).Picture(HOME_ART);
-        BuildCrew(ctx, root.Child("MainMenuChars"));
+        SceneObject menuCrew = root.Child("MainMenuChars");
+        BuildCrew(ctx, menuCrew);
 
+        // The title and the play button belong to the menu's part of the world, so the pan to the garden leaves them.
+        SceneObject menu = root.Child("Menu");
         SceneObject ui = root.Child("UI").OnLayer(Layers.UI);
-        SceneObject title = ui.Child("AppName").At(0f, TITLE_DEFAULT_Y, Depth.Interface);
+        SceneObject title = menu.Child("AppName").At(0f, TITLE_DEFAULT_Y, Depth.Interface);
         title.Text(string.Empty, TextSize.Display, Palette.Ink).Localized("Common.AppName");
         title.Add(new MainMenuTitleLocalizationOffset
         {
@@ -82,7 +87,7 @@ public static class MainMenuScene
             OffsetDatas = [new OffsetData("ar", TITLE_ARABIC_Y)],
         });
 
-        SceneObject play = ui.Child("PlayButton").At(PlayAt).Scaled(PLAY_SCALE);
+        SceneObject play = menu.Child("PlayButton").At(PlayAt).Scaled(PLAY_SCALE);
         SpriteRenderer ring = play.Child("Ring").Picture(RING_ART);
         SceneObject disc = play.Child("Disc").At(DiscOnRing);
         disc.Picture(DISC_ART);
@@ -102,12 +107,14 @@ public static class MainMenuScene
         SceneObject close = ui.Child("CloseApp");
         close.AddComponent<UiItem>();
         close.Add(new CloseAppButton());
+        GadgetsTransformationSceneController transformation = MainMenuGarden.Build(ctx, root, main, overlay, ui, menuCrew);
 
         ctx.AddInstaller(new MainMenuSceneInstaller
         {
             Cameras = root.Add(new SceneCameras { MainCamera = new BaseSceneCamera(main), UiCamera = new BaseSceneCamera(overlay) }),
             Controller = root.Add(new MainMenuSceneController
             {
+                GadgetsTransformation = transformation,
                 UiController = ui.Add(new MainMenuUIController
                 {
                     BackButton = back.Transform,

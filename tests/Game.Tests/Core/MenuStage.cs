@@ -11,7 +11,7 @@ internal static class MenuStage
     public static T Cleared<T>(T host)
         where T : HostCore
     {
-        host.Find("MainMenu/UI/PlayButton").SetActive(false);
+        host.Find("MainMenu/Menu/PlayButton").SetActive(false);
         host.Find("MainMenu/MainMenuChars").SetActive(false);
         host.Step();
         return host;

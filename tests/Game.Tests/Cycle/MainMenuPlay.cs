@@ -13,7 +13,7 @@ namespace PlanetDoctor.Game.Tests.Cycle;
 
 public sealed class MainMenuPlay : IDisposable
 {
-    private const string PLAY = "MainMenu/UI/PlayButton";
+    private const string PLAY = "MainMenu/Menu/PlayButton";
 
     private readonly GameTestHost _host = new(new GameTestOptions { StartScene = "MainMenu" });
 

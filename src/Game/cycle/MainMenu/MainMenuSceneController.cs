@@ -1,7 +1,7 @@
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Game.Ads;
-using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Utils;
+using PlanetDoctor.Game.Cycle.GadgetsTransformation;
 using PlanetDoctor.Game.Cycle.Scenes;
 using PlanetDoctor.Game.Remote.Crosspromo;
 
@@ -27,22 +27,24 @@ public class MainMenuSceneController : BaseSceneController
     private MainMenuIntro _intro = null!;
 
     internal MainMenuUIController? _uiController;
+    internal GadgetsTransformationSceneController? _gadgetsTransformationSceneController;
 
     /// <summary>The corner buttons, which change places when the transformation starts.</summary>
     public MainMenuUIController? UiController { get => _uiController; init => _uiController = value; }
+
+    /// <summary>The garden story, initialised with the scene and waiting for the play button.</summary>
+    public GadgetsTransformationSceneController? GadgetsTransformation { get => _gadgetsTransformationSceneController; init => _gadgetsTransformationSceneController = value; }
 
     protected override float UserProgress => 0f;
 
     protected override float TotalProgress => 0f;
 
-    /// <summary>
-    /// Starts the story that opens a fresh cycle. Until the garden's story is built, the cycle goes straight on to the
-    /// patients' planet, as a cycle whose planet is reached does.
-    /// </summary>
+    /// <summary>Starts the garden story that opens a fresh cycle: the corner buttons change places and the menu screen ends.</summary>
     public void StartGadgetsTransformation()
     {
+        _uiController?.Switch();
         _analyticsAdvanceEventsSender.ScreenEventsGroup.CompleteScreen();
-        _levelChanger.StartLoadLevel(LevelId.ChooseDisease, true);
+        _gadgetsTransformationSceneController?.StartGameplay();
     }
 
     protected override void OnInitialize()
