@@ -17,7 +17,8 @@ public sealed class ScreenEvents
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
         CycleHolder cycle = host.Resolve<CycleHolder>();
         host.Step();
-        Go(host, "PlayButton", "ChooseDisease");
+        GardenStory.PlayThrough(host, skipVideo: true);
+        host.Advance(0.2);
         PlanetTaps.Pick(host, "Bopbop");
         host.Advance(0.2);
         FlightRun.FlyShortRoadAndGoOn(host);
@@ -37,6 +38,7 @@ public sealed class ScreenEvents
         Assert.Equal(
             [
                 "MainMenu start 0_0", "MainMenu finish 0_0",
+                "GadgetsTransformation start 0_0", "GadgetsTransformation finish 0_0",
                 "ChooseDisease start 0_0", "ChooseDisease finish 0_0",
                 "FlyToSickCharacter start 0_0", "FlyToSickCharacter finish 0_0",
                 "MeetCharacter start 0_0", "MeetCharacter finish 0_0",

@@ -1,4 +1,5 @@
 using PlanetDoctor.Game.Core.Touch;
+using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -36,6 +37,7 @@ public sealed class InputLock
     public void BlockedInputStopsButtons()
     {
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
+        GardenStory.PlanetReachedBefore(host);
         object owner = new();
         InputBlockManager.SetInputState(owner, false);
         host.Tap("PlayButton", allowOther: true);

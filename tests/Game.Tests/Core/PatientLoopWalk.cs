@@ -1,5 +1,6 @@
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Cycle.Planet;
+using PlanetDoctor.Game.Cycle.Scenes;
 using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Game.Tests.Flight;
 using PlanetDoctor.Game.Tests.Journey;
@@ -35,7 +36,10 @@ public sealed class PatientLoopWalk
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
         CycleHolder cycle = host.Resolve<CycleHolder>();
         string[] crew = ["Tumblo", "Quibbo", "Flonka", "Munkel", "Ziggit"];
-        Go(host, "PlayButton", "ChooseDisease");
+        // A new cycle opens with the garden story, played and watched to its end.
+        host.Step();
+        GardenStory.PlayThrough(host, skipVideo: false);
+        host.Advance(0.2);
         for (int i = 0; i < 5; i++)
         {
             string patient = cycle.CurrentCycle.SickCharacters[i].CharacterName.ToString();
@@ -65,6 +69,12 @@ public sealed class PatientLoopWalk
         Assert.Equal(4, cycle.HealedCharactersNumber);
         Assert.Equal(1, cycle.CurrentCycle.CycleNumber);
         Assert.All(cycle.CurrentCycle.SickCharacters, p => Assert.Equal(DiseaseStatus.ReadyToHeal, p.DiseaseStatus));
+
+        // The next cycle opens with the garden story again.
+        host.RunUntilScene("MainMenu");
+        host.Advance(0.2);
+        host.Tap("PlayButton");
+        Assert.Equal(GameState.InProgress, GardenStory.Controller(host).GameState);
     }
 
     [Fact]
@@ -105,6 +115,7 @@ public sealed class PatientLoopWalk
     public void TapsDuringTheLoadingScreenReachNothingBelowIt()
     {
         using var host = new GameTestHost(new GameTestOptions { StartScene = "MainMenu" });
+        GardenStory.PlanetReachedBefore(host);
         host.Tap("PlayButton");
         host.RunUntilScene("ChooseDisease");
 

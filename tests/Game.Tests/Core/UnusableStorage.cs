@@ -1,5 +1,6 @@
 using PlanetDoctor.Game.Core.Storage;
 using PlanetDoctor.Game.Cycle.Presents;
+using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Core;
@@ -22,6 +23,7 @@ public sealed class UnusableStorage : IDisposable
         presents.GetConfig(PresentID.Whale).IsUnlocked = true;
         presents.Save();
         host.Resolve<PlanetImprovementsConfigHolder>().Save();
+        GardenStory.PlanetReachedBefore(host);
         host.Tap("PlayButton");
         host.RunUntilScene("ChooseDisease");
 

@@ -1,4 +1,5 @@
 using PlanetDoctor.Game.Cycle.GadgetsTransformation;
+using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Cycle;
@@ -14,6 +15,13 @@ internal static class GardenStory
 
     public static VideoPlayerController Video(GameTestHost host) =>
         host.Find<VideoPlayerController>() ?? throw new TestHostException("no video surface in this scene");
+
+    /// <summary>
+    /// Marks the cycle as one that has reached the planet before (its check point), so Play goes straight back to the
+    /// planet: for tests about something else than the story.
+    /// </summary>
+    public static void PlanetReachedBefore(GameTestHost host) =>
+        host.Resolve<CycleHolder>().CurrentCycle.CheckPoint = CheckPoint.ChooseDisease;
 
     /// <summary>Runs until the named state is the running one.</summary>
     public static void RunUntilState<T>(GameTestHost host, double timeout = OPENING_TIMEOUT)

@@ -4,8 +4,10 @@ using PlanetDoctor.Game.Core.Localization;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Sound;
+using PlanetDoctor.Game.Cycle.GadgetsTransformation;
 using PlanetDoctor.Game.Cycle.MainMenu;
 using PlanetDoctor.Game.Cycle.Model;
+using GameState = PlanetDoctor.Game.Cycle.Scenes.GameState;
 using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Testing;
 
@@ -63,12 +65,10 @@ public sealed class MainMenuPlay : IDisposable
         Assert.Equal(cycleAfter == 1 ? 0 : healed, stillHealed);
     }
 
-    [Theory]
-    [InlineData(CheckPoint.None)]
-    [InlineData(CheckPoint.ChooseDisease)]
-    public void PlayLeadsToThePlanetOnceBehindTheLoadingScreen(CheckPoint checkPoint)
+    [Fact]
+    public void PlayInACycleThatReachedThePlanetLeadsBackThereOnceBehindTheLoadingScreen()
     {
-        Cycle.CurrentCycle.CheckPoint = checkPoint;
+        Cycle.CurrentCycle.CheckPoint = CheckPoint.ChooseDisease;
         var loads = new List<LevelId>();
         LevelChanger changer = _host.Resolve<LevelChanger>();
         changer.OnStartLoad += loads.Add;
@@ -86,6 +86,29 @@ public sealed class MainMenuPlay : IDisposable
         Assert.Equal([LevelId.ChooseDisease], loads);
         Assert.True(screenSeen);
         Assert.Contains("MainMenu finish", _host.Analytics.Of("GD").Select(e => $"{e["screen_id"]} {e["status"]}"));
+    }
+
+    [Fact]
+    public void PlayInAFreshCycleStartsTheGardenStoryInPlaceOnce()
+    {
+        var loads = new List<LevelId>();
+        _host.Resolve<LevelChanger>().OnStartLoad += loads.Add;
+        var story = _host.Find<GadgetsTransformationSceneController>()!;
+        Assert.Equal(GameState.Initialized, story.GameState);
+
+        _host.Tap(PLAY);
+        Assert.Null(_host.Tap(PLAY, allowOther: true));
+        _host.Advance(MainMenuUIController.BACK_DELAY + MainMenuUIController.SLIDE_SECONDS + 0.1);
+
+        Assert.Empty(loads);
+        Assert.Equal("MainMenu", _host.SceneName);
+        Assert.Equal(GameState.InProgress, story.GameState);
+        Assert.IsType<GadgetsTransformationPrewarm>(story.CurrentState);
+        Assert.Equal(
+            ["MainMenu start", "MainMenu finish", "GadgetsTransformation start"],
+            _host.Analytics.Of("GD").Select(e => $"{e["screen_id"]} {e["status"]}"));
+        // The corner buttons changed places: the back button is where the settings button was.
+        Assert.NotEqual(MainMenuBackButtonController.BACK_BUTTON_WAITING_Y, _host.Find("MainMenu/UI/Corners/Back").Transform.LocalPosition.Y);
     }
 
     public static TheoryData<string, string> BackKeyCases => new()
@@ -112,7 +135,7 @@ public sealed class MainMenuPlay : IDisposable
                 _host.Step();
                 break;
             case "transformation":
-                _host.Find<MainMenuUIController>()!.Switch();
+                _host.Tap(PLAY);
                 _host.Advance(MainMenuUIController.BACK_DELAY + MainMenuUIController.SLIDE_SECONDS + 0.1);
                 break;
         }
@@ -176,7 +199,7 @@ public sealed class MainMenuPlay : IDisposable
     [InlineData("en", 0f)]
     public void TheTitleStandsAtItsLanguagesHeightFromTheEndOfTheFrameOfTheChange(string language, float raise)
     {
-        var title = _host.Find("MainMenu/UI/AppName").Transform;
+        var title = _host.Find("MainMenu/Menu/AppName").Transform;
         _host.Step();
         float standard = title.LocalPosition.Y;
         _host.Resolve<ILocalizationController>().LocalizationChange("ar", true);

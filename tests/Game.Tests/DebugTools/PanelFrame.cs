@@ -128,6 +128,7 @@ public sealed class PanelFrame
         host.Tap(Assert.Single(bar.Actions) is { } key ? bar.ButtonOf(key)!.SceneObject : null!);
         Assert.Equal(10, wins);
 
+        GardenStory.PlanetReachedBefore(host);
         host.Tap("PlayButton");
         host.RunUntilScene("ChooseDisease");
         Assert.Empty(bar.Actions);

@@ -44,8 +44,7 @@ public sealed class PanelModules : IDisposable
 
         if (level == LevelId.MainMenu)
         {
-            _host.Tap("PlayButton");
-            _host.RunUntilScene("ChooseDisease");
+            GardenStory.PlayThrough(_host, skipVideo: true);
             return;
         }
 
@@ -103,6 +102,7 @@ public sealed class PanelModules : IDisposable
 
         popups.ClosePopup();
         _host.RunUntil(() => popups.Count == 0 && !popups.IsInTransition && InputBlockManager.IsInputEnabled, because: $"{id} to close");
+        GardenStory.PlanetReachedBefore(_host);
         _host.Tap("PlayButton");
         _host.RunUntilScene("ChooseDisease");
     }

@@ -21,7 +21,7 @@ public sealed class LocalizedLabels : IDisposable
     [Fact]
     public void ASwitchReTextsEveryLabelAtOnceAndTheChoiceSurvivesARestart()
     {
-        Label menuName = _host.Find("MainMenu/UI/AppName").GetComponent<Label>()!;
+        Label menuName = _host.Find("MainMenu/Menu/AppName").GetComponent<Label>()!;
         Assert.Equal("Planet Doctor", menuName.Text);
         (LocalizationLabel second, _) = Mount(KEY);
 
@@ -34,7 +34,7 @@ public sealed class LocalizedLabels : IDisposable
         string saved = _host.Store.Dump();
 
         using var restarted = new GameTestHost(new GameTestOptions { StartScene = "MainMenu", StoreSeed = saved });
-        Assert.Equal("Planetendoktor", restarted.Find("MainMenu/UI/AppName").GetComponent<Label>()!.Text);
+        Assert.Equal("Planetendoktor", restarted.Find("MainMenu/Menu/AppName").GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class TableLocalization
         Assert.IsType<TableLocalizationController>(table.Resolve<ILocalizationController>());
         Assert.Equal(bound.Resolve<ILocalizationController>().CurrentLanguageCode, table.Resolve<ILocalizationController>().CurrentLanguageCode);
         List<string> texts = TextsOnScreen(table);
-        Assert.Contains(texts, t => t.StartsWith("MainMenu/UI/AppName: ", StringComparison.Ordinal) && t.Length > "MainMenu/UI/AppName: ".Length);
+        Assert.Contains(texts, t => t.StartsWith("MainMenu/Menu/AppName: ", StringComparison.Ordinal) && t.Length > "MainMenu/Menu/AppName: ".Length);
         Assert.Equal(TextsOnScreen(bound), texts);
 
         bound.Resolve<ILocalizationController>().LocalizationChange("fr", isManual: true);

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Touch;
+using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Popups;
@@ -117,6 +118,7 @@ public sealed class PopupScreenTimings : IDisposable
         _rig.Popups.ClosePopup();
         _rig.Settle();
 
+        GardenStory.PlanetReachedBefore(_rig.Host);
         _rig.Host.Tap("PlayButton");
         _rig.Host.RunUntilScene("ChooseDisease");
     }
