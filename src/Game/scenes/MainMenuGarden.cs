@@ -244,6 +244,9 @@ public static class MainMenuGarden
         SceneObject curtain = obj.Child("Curtain").At(0f, -0.05f, 0f);
         curtain.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         curtain.Solid(new Vector2(VIDEO_CURTAIN, VIDEO_CURTAIN), Color.Black);
+
+        // The curtain takes the taps a video that cannot be skipped ignores, so they reach nothing behind it.
+        curtain.Touchable(new Vector2(VIDEO_CURTAIN, VIDEO_CURTAIN));
         VideoPlayer player = obj.AddComponent<VideoPlayer>();
         VideoPlayerController controller = obj.Add(new VideoPlayerController
         {

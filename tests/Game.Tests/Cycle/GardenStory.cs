@@ -14,7 +14,7 @@ internal static class GardenStory
         host.Find<GadgetsTransformationSceneController>() ?? throw new TestHostException("no garden story in this scene");
 
     public static VideoPlayerController Video(GameTestHost host) =>
-        host.Find<VideoPlayerController>() ?? throw new TestHostException("no video surface in this scene");
+        host.Find<GadgetsTransformationPlayVideoState>()?.VideoPlayer ?? throw new TestHostException("no video surface in this scene");
 
     /// <summary>
     /// Marks the cycle as one that has reached the planet before (its check point), so Play goes straight back to the

@@ -7,9 +7,9 @@ using PlanetDoctor.Game.Core.Sound;
 using PlanetDoctor.Game.Cycle.GadgetsTransformation;
 using PlanetDoctor.Game.Cycle.MainMenu;
 using PlanetDoctor.Game.Cycle.Model;
-using GameState = PlanetDoctor.Game.Cycle.Scenes.GameState;
 using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Testing;
+using GameState = PlanetDoctor.Game.Cycle.Scenes.GameState;
 
 namespace PlanetDoctor.Game.Tests.Cycle;
 

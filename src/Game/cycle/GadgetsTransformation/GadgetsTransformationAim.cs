@@ -26,6 +26,11 @@ public class GadgetsTransformationAim : AbstractDragAndDropItem<int, GadgetsTran
     internal SpriteRenderer? _aim;
 
     private readonly RaycastHit[] _hits = new RaycastHit[MAX_HITS];
+
+    // Ending the touch mid-scan releases the aim, whose release scans again: that scan gets buffers of its own.
+    private readonly RaycastHit[] _releaseHits = new RaycastHit[MAX_HITS];
+    private readonly List<GadgetsTransformationFruit> _releaseFound = new();
+    private bool _scanning;
     private readonly List<GadgetsTransformationFruit> _found = new();
     private readonly List<GadgetsTransformationFruit> _withered = new();
     private GadgetsTransformaionSloth? _sloth;
@@ -90,14 +95,18 @@ public class GadgetsTransformationAim : AbstractDragAndDropItem<int, GadgetsTran
 
     protected override bool FindTarget()
     {
-        Array.Clear(_hits);
-        int count = World.Physics.SphereCastNonAlloc(Transform.Position, CAST_RADIUS, Vector3.UnitZ, _hits, float.PositiveInfinity, PhysicsWorld.DEFAULT_RAYCAST_LAYERS);
+        bool nested = _scanning;
+        RaycastHit[] hits = nested ? _releaseHits : _hits;
+        List<GadgetsTransformationFruit> found = nested ? _releaseFound : _found;
+        _scanning = true;
+        Array.Clear(hits);
+        int count = World.Physics.SphereCastNonAlloc(Transform.Position, CAST_RADIUS, Vector3.UnitZ, hits, float.PositiveInfinity, PhysicsWorld.DEFAULT_RAYCAST_LAYERS);
         for (int i = 0; i < count; i++)
         {
-            _found.Clear();
-            _hits[i].Collider.SceneObject.GetComponents(_found);
+            found.Clear();
+            hits[i].Collider.SceneObject.GetComponents(found);
             GadgetsTransformationFruit? fruit = null;
-            foreach (GadgetsTransformationFruit candidate in _found)
+            foreach (GadgetsTransformationFruit candidate in found)
             {
                 if (candidate.Compare(_id))
                 {
@@ -117,7 +126,8 @@ public class GadgetsTransformationAim : AbstractDragAndDropItem<int, GadgetsTran
             }
         }
 
-        _found.Clear();
+        found.Clear();
+        _scanning = nested;
         return false;
     }
 
