@@ -6,7 +6,7 @@ namespace PlanetDoctor.Bench;
 internal sealed class BenchOptions
 {
     public const string USAGE =
-        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|scenes|shell|journey|startup|flight|heal] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--rounds 5] [--window WxH] [--headless] [--app PlanetDoctor.dll]\n" +
+        "usage: PlanetDoctor.Bench [frames|alloc|modules|mechanics|scene|scenes|shell|journey|startup|flight|heal] [--counts 100,1000,5000] [--scene ChooseDisease] [--warmup 120] [--frames 600] [--rounds 5] [--window WxH] [--headless] [--video] [--app PlanetDoctor.dll]\n" +
         "       PlanetDoctor.Bench compare BEFORE_DIR AFTER_DIR";
 
     public BenchMode Mode { get; private set; } = BenchMode.Frames;
@@ -35,6 +35,9 @@ internal sealed class BenchOptions
 
     /// <summary>The game's build the start-up mode launches; found next to the bench's repository when not given.</summary>
     public string? App { get; private set; }
+
+    /// <summary>The scene mode plays the main menu's transformation video while it measures.</summary>
+    public bool Video { get; private set; }
 
     /// <summary>Skips the window runs even when a display is present.</summary>
     public bool HeadlessOnly { get; private set; }
@@ -110,6 +113,9 @@ internal sealed class BenchOptions
                     break;
                 case "--headless":
                     o.HeadlessOnly = true;
+                    break;
+                case "--video":
+                    o.Video = true;
                     break;
                 case "--counts":
                     int[]? counts = ParseCounts(Next());

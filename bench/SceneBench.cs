@@ -4,6 +4,7 @@ using PlanetDoctor.Engine.Platform;
 using PlanetDoctor.Engine.Raylib;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Storage;
+using PlanetDoctor.Game.Cycle.GadgetsTransformation;
 using PlanetDoctor.Game.Scenes;
 
 namespace PlanetDoctor.Bench;
@@ -104,6 +105,13 @@ internal sealed class SceneBench
 
     private FrameStats Measure(EngineHost host, World world, string scene)
     {
+        if (_options.Video)
+        {
+            // The 10 s clip covers the warm-up and the measured frames of the default run.
+            host.Step(STEP);
+            world.FindFirst<GadgetsTransformationPlayVideoState>()?.VideoPlayer?.PlayVideo(true, null);
+        }
+
         FrameStats stats = FrameMeter.Measure(_options.WarmupFrames, _options.MeasuredFrames, () => host.Step(STEP));
         if (host.HasQuit || world.ActiveScene?.Name != scene)
         {

@@ -5,6 +5,8 @@ using PlanetDoctor.Engine.Platform;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Storage;
 using PlanetDoctor.Game.Core.Popups;
+using PlanetDoctor.Game.Cycle.GadgetsTransformation;
+using PlanetDoctor.Game.Cycle.MainMenu;
 using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Game.Shell.ParentalControl;
 
@@ -12,7 +14,8 @@ namespace PlanetDoctor.Bench;
 
 /// <summary>
 /// The shell's screens on the real game, headless: the start-up windows of a first launch and the popups over the
-/// menu, each timed over whole host steps with its draw list built once it has settled.
+/// menu (the garden story's opening, fruit stage and video among them), each timed over whole host steps with its draw
+/// list built once it has settled.
 /// </summary>
 internal sealed class ShellBench
 {
@@ -31,6 +34,9 @@ internal sealed class ShellBench
         ("Menu: parental gate", "MainMenu", ANSWERED, w => Resolve<IParentalControl>(w).ControlTransition(() => { }, ParentalControlShowMode.Popup), 4.5),
         ("Planet: rate popup", "ChooseDisease", ANSWERED, w => Popups(w).ShowPopup(PopupId.Rate), 4.5),
         ("Menu: language page", "MainMenu", ANSWERED, w => Popups(w).ShowPopup(PopupId.Language), 4.5),
+        ("Menu: garden story opening", "MainMenu", ANSWERED, StartStory, 5),
+        ("Menu: garden fruit stage", "MainMenu", ANSWERED, StartStory, 16),
+        ("Menu: transformation video", "MainMenu", ANSWERED, PlayVideo, 2),
     ];
 
     public int Run()
@@ -43,6 +49,7 @@ internal sealed class ShellBench
         foreach ((string name, string scene, string? stored, Action<World>? open, double settle) in Cases)
         {
             EngineHost host = Boot(scene, stored);
+            host.Step(STEP);
             open?.Invoke(host.World);
             for (int i = 0; i < (int)(settle / STEP); i++)
             {
@@ -64,6 +71,11 @@ internal sealed class ShellBench
     }
 
     private static PopupManager Popups(World world) => Resolve<PopupManager>(world);
+
+    // The story as Play starts it in a new cycle; the fruit stage then waits for the child.
+    private static void StartStory(World world) => world.FindFirst<MainMenuSceneController>()?.StartGadgetsTransformation();
+
+    private static void PlayVideo(World world) => world.FindFirst<GadgetsTransformationPlayVideoState>()?.VideoPlayer?.PlayVideo(true, null);
 
     private static T Resolve<T>(World world) => world.ProjectContainer!.Resolve<T>();
 
