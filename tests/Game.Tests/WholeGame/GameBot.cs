@@ -59,13 +59,13 @@ internal sealed class GameBot
         });
     }
 
-    /// <summary>From the main menu: Play, and on to the planet.</summary>
+    /// <summary>From the main menu: Play, the garden story that opens the cycle (fruits tapped, video watched), and on to the planet.</summary>
     public void Play()
     {
-        Do("pressing Play", () =>
+        Do("pressing Play and playing the garden story", () =>
         {
-            Tap("PlayButton");
-            _host.RunUntilScene("ChooseDisease", 120);
+            _lastInput = "tap on Play, then on each withered fruit";
+            GardenStory.PlayThrough(_host, skipVideo: false);
             _host.Advance(0.3);
         });
     }
