@@ -49,9 +49,19 @@ public class GadgetsTransformationPrewarm : GadgetsTransformationSceneState
     /// <summary>The fruits, in the order in which they wither (shuffled for each game).</summary>
     public List<GadgetsTransformationFruit> Fruits { get => _fruits; init => _fruits = value; }
 
-    protected override void OnInitializeState() => _fruits.Shuffle();
+    protected override void OnInitializeState()
+    {
+    }
 
-    protected override void OnStartState() => StartRoutine(DIE_FRUITS, DieFruits());
+    /// <summary>
+    /// Draws the order the fruits wither in, then starts the opening. The order is drawn when the story starts rather
+    /// than when the menu opens, so a menu left without Play takes nothing from the replayable random sequence.
+    /// </summary>
+    protected override void OnStartState()
+    {
+        _fruits.Shuffle();
+        StartRoutine(DIE_FRUITS, DieFruits());
+    }
 
     protected override void OnCompleteGameplay()
     {
