@@ -149,6 +149,17 @@ public sealed class GadgetsTransformationPlay : IDisposable
     }
 
     [Fact]
+    public void AnIdleChildInTheFruitStageIsShownTheAimGlidingToAWitheredFruit()
+    {
+        _host.Step();
+        _host.Tap("PlayButton");
+        GardenStory.RunUntilFruitsCanBeTapped(_host);
+        var aim = _host.Find<GadgetsTransformationAim>()!;
+        _host.RunUntil(() => Sounds.IsPlayed(MainMenuGarden.AIM_HINT_VOICE), timeout: 30, because: "the aim's hint");
+        Assert.Contains(Garden<GadgetsTransformationFruit>(), f => !f.Activated && f.Transform == aim.DragTutorialTarget);
+    }
+
+    [Fact]
     public void TheBarCountsEveryHealAndTheLastOneEndsTheStageWithItsVoice()
     {
         _host.Step();

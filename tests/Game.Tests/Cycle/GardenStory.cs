@@ -30,7 +30,7 @@ internal static class GardenStory
 
     /// <summary>Waits until the withered fruits can be tapped (the zoom is over and no fruit is being healed).</summary>
     public static void RunUntilFruitsCanBeTapped(GameTestHost host) =>
-        host.RunUntil(() => host.Find<GadgetsTransformationFruit>(f => f.CanBePicked) != null, because: "a fruit to tap");
+        host.RunUntil(() => host.Find<GadgetsTransformationFruit>(f => f.CanBePicked) != null, OPENING_TIMEOUT, because: "a fruit to tap");
 
     /// <summary>Taps every withered fruit in turn, waiting for the sloth between them, until the gadget stage starts.</summary>
     public static void HealAllFruitsByTaps(GameTestHost host)
