@@ -3,6 +3,7 @@ using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Tests.Cycle;
 using PlanetDoctor.Game.Tests.Journey;
 using PlanetDoctor.Game.Tests.Mechanics;
+using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.WholeGame;
@@ -78,11 +79,7 @@ internal sealed class GameBot
         {
             string patient = cycle.CurrentCycle.SickCharacters[i].CharacterName.ToString();
             string crew = Crew[i];
-            Do($"picking {patient} on the planet", () =>
-            {
-                _lastInput = $"tap on {patient}'s button";
-                PlanetTaps.Pick(_host, patient);
-            });
+            Do($"picking {patient} on the planet", () => PickOnThePlanet(patient));
             Do($"flying to {patient}", () =>
             {
                 _lastInput = "finger held on the flight's button";
@@ -169,6 +166,60 @@ internal sealed class GameBot
         Tap("ContinueButton");
         _host.RunUntilScene(scene, 20);
         _host.Advance(0.3);
+    }
+
+    /// <summary>
+    /// Taps the patient's button and waits for the flight. A rating request that comes meanwhile is closed; a tap that
+    /// led nowhere (a rewarded ad that never came) is tried again after a while, as a child would.
+    /// </summary>
+    private void PickOnThePlanet(string patient)
+    {
+        const double RETRY_AFTER = 8;
+        double tapped = double.NegativeInfinity;
+        _host.RunUntil(
+            () =>
+            {
+                CloseTheRatingRequest();
+                if (_host.SceneName == "FlyToSickCharacter")
+                {
+                    return true;
+                }
+
+                PlanetDoctor.Engine.Scenes.SceneObject button = PlanetTaps.Button(_host, patient).SceneObject;
+                bool free = _host.Resolve<PopupManager>().Count == 0
+                    && _host.World.Touch.ItemAt(_host.ScreenPointOf(button)) == button.GetComponent<PlanetDoctor.Engine.Input.UiItem>();
+                if (free && _host.World.Time.Now - tapped > RETRY_AFTER && _host.Find<PlanetDoctor.Game.Cycle.Planet.ChooseDiseaseSceneController>()?.Picked == null)
+                {
+                    _lastInput = $"tap on {patient}'s button";
+                    _host.Tap(button);
+                    tapped = _host.World.Time.Now;
+                }
+
+                return false;
+            },
+            PlanetTaps.PICK_TIMEOUT * 2,
+            because: $"the flight to {patient}");
+    }
+
+    /// <summary>The rating request the planet may ask while a pick goes on: closed without rating, as a child would.</summary>
+    private void CloseTheRatingRequest()
+    {
+        PopupManager popups = _host.Resolve<PopupManager>();
+        if (popups.Count == 0 || popups.LastPopupId != PopupId.Rate || popups.IsInTransition)
+        {
+            return;
+        }
+
+        // Only once nothing covers it (a rewarded ad may still be counting down above the popups).
+        PlanetDoctor.Engine.Scenes.SceneObject close = _host.InTop("Window/AskCloseButton");
+        if (_host.World.Touch.ItemAt(_host.ScreenPointOf(close)) != close.GetComponent<PlanetDoctor.Engine.Input.UiItem>())
+        {
+            return;
+        }
+
+        _lastInput = "tap on the rating request's close button, then yes";
+        _host.Tap(close);
+        _host.Dialogs.Press(1);
     }
 
     private bool Visible(string path) => _host.FindOrNull(path)?.ActiveInHierarchy == true;
