@@ -186,7 +186,7 @@ internal sealed class GameBot
                 }
 
                 PlanetDoctor.Engine.Scenes.SceneObject button = PlanetTaps.Button(_host, patient).SceneObject;
-                bool free = _host.Resolve<PopupManager>().Count == 0
+                bool free = _host.Resolve<PopupManager>().Count == 0 && _host.World.Touch.InputEnabled
                     && _host.World.Touch.ItemAt(_host.ScreenPointOf(button)) == button.GetComponent<PlanetDoctor.Engine.Input.UiItem>();
                 if (free && _host.World.Time.Now - tapped > RETRY_AFTER && _host.Find<PlanetDoctor.Game.Cycle.Planet.ChooseDiseaseSceneController>()?.Picked == null)
                 {
@@ -212,7 +212,7 @@ internal sealed class GameBot
 
         // Only once nothing covers it (a rewarded ad may still be counting down above the popups).
         PlanetDoctor.Engine.Scenes.SceneObject close = _host.InTop("Window/AskCloseButton");
-        if (_host.World.Touch.ItemAt(_host.ScreenPointOf(close)) != close.GetComponent<PlanetDoctor.Engine.Input.UiItem>())
+        if (!_host.World.Touch.InputEnabled || _host.World.Touch.ItemAt(_host.ScreenPointOf(close)) != close.GetComponent<PlanetDoctor.Engine.Input.UiItem>())
         {
             return;
         }
