@@ -49,6 +49,9 @@ public sealed class MonkeyRun : IDisposable
     private GameTestHost _host;
     private string _scene = string.Empty;
     private double _sceneSince;
+
+    // The loaded scene itself, so a scene loaded again under the same name (the menu after leaving its story) counts.
+    private object? _sceneInstance;
     private double _inputOffSince = -1;
     private double _duckedSince = -1;
     private float _musicVolume = 1f;
@@ -118,6 +121,7 @@ public sealed class MonkeyRun : IDisposable
             StoreSeed = storeSeed,
         });
         _scene = host.SceneName;
+        _sceneInstance = host.World.ActiveScene;
         _sceneSince = host.World.Time.UnscaledNow;
         _inputOffSince = -1;
         _duckedSince = -1;
@@ -294,9 +298,10 @@ public sealed class MonkeyRun : IDisposable
     private void Check()
     {
         double now = _host.World.Time.UnscaledNow;
-        if (_host.SceneName != _scene)
+        if (_host.SceneName != _scene || !ReferenceEquals(_host.World.ActiveScene, _sceneInstance))
         {
             _scene = _host.SceneName;
+            _sceneInstance = _host.World.ActiveScene;
             _sceneSince = now;
             Report.SceneLoads++;
         }
@@ -320,18 +325,22 @@ public sealed class MonkeyRun : IDisposable
         }
     }
 
-    /// <summary>Presses back a few times: the scene must change, or a popup must open or close (the exit question at home).</summary>
+    /// <summary>
+    /// Presses back a few times: the scene must change, or a popup must open or close (the exit question at home), or
+    /// the system's close-the-game question must come (the menu before Play).
+    /// </summary>
     private void ProbeLeave()
     {
         PopupManager popups = _host.Resolve<PopupManager>();
         string scene = _host.SceneName;
         int openBefore = popups.Count;
+        int dialogsBefore = _host.Dialogs.Shown.Count;
         for (int i = 0; i < BACK_PROBE_PRESSES; i++)
         {
             Remember("back (leaving a long-held scene)");
             _host.PressBack();
             _host.Advance(BACK_PROBE_WAIT);
-            if (_host.World.Application.IsQuitRequested || _host.SceneName != scene || popups.Count != openBefore)
+            if (_host.World.Application.IsQuitRequested || _host.SceneName != scene || popups.Count != openBefore || _host.Dialogs.Shown.Count != dialogsBefore)
             {
                 _sceneSince = _host.World.Time.UnscaledNow;
                 return;
