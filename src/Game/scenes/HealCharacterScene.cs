@@ -58,6 +58,7 @@ public static class HealCharacterScene
         HealCharacterTrashCan bin = TrashCan(ui);
         HealingCase healingCase = Case(ui);
         DiseaseGameController diseases = Diseases(root);
+        Hints.Scheduler(ctx, root, startsOn: true);
         SceneObject preWin = root.Child("PreWinFx").At(PreWinAt);
         PreWinConfetti(preWin);
 
@@ -154,7 +155,7 @@ public static class HealCharacterScene
                 SceneObject stepObj = configObj.Child(plan.Name);
                 DiseaseBaseStep step = plan.IsCrafting
                     ? stepObj.Add(new DiseaseCraftingPopupStep { _craftingWindowTemplate = HealInstrumentTemplates.Window(plan.Window, plan.StartVoice) })
-                    : stepObj.Add(new DiseaseBaseStepInstrument { _instrumentId = plan.Instrument, _startVoice = plan.StartVoice });
+                    : stepObj.Add(new DiseaseBaseStepInstrument { _instrumentId = plan.Instrument, _startVoice = plan.StartVoice, _tutorialVoice = plan.HintVoice });
                 config._diseaseSteps.Add(step);
             }
 

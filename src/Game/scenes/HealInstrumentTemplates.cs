@@ -5,6 +5,7 @@ using PlanetDoctor.Engine.Particles;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Healing;
 using PlanetDoctor.Game.Healing.Instruments;
 using PlanetDoctor.Game.Healing.Windows;
@@ -125,6 +126,9 @@ public static class HealInstrumentTemplates
             picture.Picture(art).SortingOrder = INSTRUMENT_ORDER;
         }
 
+        // The hint's ghost is a copy of the look; the step gives it its voice.
+        DragTutorialItem hint = root.Add(new DragTutorialItem { _itemSample = picture.Transform });
+
         switch (entry.Kind)
         {
             case InstrumentKind.EarsDrops:
@@ -167,7 +171,7 @@ public static class HealInstrumentTemplates
                 root.Add(new ToothbrushInstrument { Look = look, Effect = Stream(root.Child("Foam").At(FoamAt), "foam", Color.White, FOAM_RATE) });
                 break;
             case InstrumentKind.EarsPincer:
-                root.Add(new EarsPincerInstruments { Look = look });
+                root.Add(new EarsPincerInstruments { Look = look, DragTutorial = hint, TutorialItem = hint });
                 break;
             case InstrumentKind.Endoscope:
                 root.Add(new EndoscopeInstrument { Look = look, Waves = Waves(root) });
@@ -182,7 +186,7 @@ public static class HealInstrumentTemplates
                 Cup(root, picture, look, art, entry.Id == HealingInstrumentID.Milk ? MilkColour : TeaColour);
                 break;
             case InstrumentKind.Ice:
-                root.Add(new IceInstrument { Look = look, UseParticles = Stream(root.Child("Cold").At(EffectAt), "sparkle", ColdColour, COLD_RATE) });
+                root.Add(new IceInstrument { Look = look, TutorialItem = hint, UseParticles = Stream(root.Child("Cold").At(EffectAt), "sparkle", ColdColour, COLD_RATE) });
                 break;
             case InstrumentKind.ToothFresher:
                 ToothFresher(root, picture, look);

@@ -7,7 +7,7 @@ namespace PlanetDoctor.Game.Healing.Disease;
 /// <summary>
 /// A step that offers one instrument in its two looks, the free one in the free bubble and the VIP one in the VIP
 /// bubble. Dragging either hides the other and shows the target's mark; a miss brings the other back; the step
-/// ends when the instrument's treatment has.
+/// ends when the instrument's treatment has. Both looks' drag hints speak the step's hint voice.
 /// </summary>
 public class DiseaseBaseStepInstrument : DiseaseBaseStep
 {
@@ -15,6 +15,7 @@ public class DiseaseBaseStepInstrument : DiseaseBaseStep
 
     internal HealingInstrumentID _instrumentId;
     internal string _startVoice = string.Empty;
+    internal string _tutorialVoice = string.Empty;
 
     private readonly List<DiseaseBaseInstrument> _instruments = new();
     private DiseaseBaseInstrumentTarget? _currentTarget;
@@ -25,6 +26,8 @@ public class DiseaseBaseStepInstrument : DiseaseBaseStep
     public HealingInstrumentID InstrumentId => _instrumentId;
 
     public string StartVoice => _startVoice;
+
+    public string TutorialVoice => _tutorialVoice;
 
     public DiseaseBaseInstrument? FreeInstrument => _instruments.Count > 0 ? _instruments[0] : null;
 
@@ -45,6 +48,10 @@ public class DiseaseBaseStepInstrument : DiseaseBaseStep
             instrument.OnStartDrag += _lock ??= LockOtherInstruments;
             instrument.OnEndDrag += _unlock ??= UnlockOtherInstruments;
             instrument.SceneObject.SetActive(false);
+            if (_tutorialVoice.Length > 0)
+            {
+                instrument.DragHint?.SetTutorialVoice([_tutorialVoice]);
+            }
         }
 
         foreach (DiseaseBaseInstrumentTarget target in patient.Targets)

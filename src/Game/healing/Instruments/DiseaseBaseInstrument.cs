@@ -76,6 +76,9 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
 
     public HealCharacterBubbleController? HealBubble => _healBubble;
 
+    /// <summary>The drag hint the template put on the instrument, if any.</summary>
+    public DragTutorialItem? DragHint => SceneObject.GetComponent<DragTutorialItem>();
+
     public virtual bool IsAvailable => Collider != null && Collider.Enabled && DragEnabled;
 
     public virtual Transform? DragTutorialTarget => _tutorialTarget?.Transform;

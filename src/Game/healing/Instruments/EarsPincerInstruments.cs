@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Healing.Stage;
 using PlanetDoctor.Game.Mechanics.DragAndDropFromBubble;
 
@@ -9,7 +10,8 @@ namespace PlanetDoctor.Game.Healing.Instruments;
 /// <summary>
 /// The ear pincers, in two stages. Dropped on the ear, they pull the cotton out and the bin slides in; the child
 /// then drags the pincers with the cotton to the bin (a miss slides them back to where the pull ended), where the
-/// cotton falls in, and only then do the pincers go home.
+/// cotton falls in, and only then do the pincers go home. From the pull on, the drag hint shows the pincers with the
+/// cotton going to the bin, and says so.
 /// </summary>
 public class EarsPincerInstruments : DiseaseBaseInstrument
 {
@@ -23,6 +25,9 @@ public class EarsPincerInstruments : DiseaseBaseInstrument
     public const float FALL_DEPTH = 6f;
     public static readonly Vector3[] PullPath = [new(2f, 0f, 0f), new(0f, -3f, 0f)];
 
+    internal DragTutorialItem? _dragTutorial;
+    internal BaseTutorialItem? _tutorialItem;
+
     private Transform? _cotton;
     private Vector3 _cottonOriginPos;
     private HealCharacterTrashCanTarget? _trashCan2;
@@ -32,6 +37,12 @@ public class EarsPincerInstruments : DiseaseBaseInstrument
 
     /// <summary>The cotton in the pincers, once pulled.</summary>
     public Transform? HeldCotton => _cotton;
+
+    /// <summary>The drag hint of the pincers' step.</summary>
+    public DragTutorialItem? DragTutorial { get => _dragTutorial; init => _dragTutorial = value; }
+
+    /// <summary>The hint whose voice changes for the second stage.</summary>
+    public BaseTutorialItem? TutorialItem { get => _tutorialItem; init => _tutorialItem = value; }
 
     public override Transform? TargetPhantom => _cotton ?? base.TargetPhantom;
 
@@ -144,6 +155,12 @@ public class EarsPincerInstruments : DiseaseBaseInstrument
         Transform.MovePath(PullPath, PULL_SECONDS, local: true).SetEase(Ease.InOutCubic).SetTarget(this).OnComplete(() => Pulled(ear));
         Transform.LocalRotateTo(Vector3.Zero, PULL_SECONDS).SetEase(Ease.InOutCubic).SetTarget(this);
         _tutorialTarget = null;
+        _tutorialItem?.SetTutorialVoice([STAGE_TWO_HINT]);
+        _dragTutorial?.KillSampleInstance();
+        if (_item != null)
+        {
+            _dragTutorial?.SetNewItem(_item);
+        }
     }
 
     private void Pulled(EarsPincerTarget ear)

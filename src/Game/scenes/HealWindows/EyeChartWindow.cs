@@ -4,6 +4,7 @@ using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Healing.Windows.EyeCheck;
 using PlanetDoctor.Game.Scenes.Kit;
 
@@ -16,6 +17,7 @@ namespace PlanetDoctor.Game.Scenes.HealWindows;
 public static class EyeChartWindow
 {
     public const string ART = "Art/Windows/EyeChart/";
+    public const string HINT_VOICE = "v_Gameplay.HealCharacter.EyesCheck.Tutorial";
 
     private static readonly EyeCheckItemID[] ChartSymbols =
     [
@@ -119,6 +121,7 @@ public static class EyeChartWindow
             symbol.Picture(SymbolArt(layout[i])).SortingOrder = SYMBOL_ORDER;
             symbol.Touchable(SymbolSize);
             items.Add(symbol.Add(new EyeCheckItem { _itemId = layout[i] }));
+            symbol.Add(new DragTutorialItem { _tutorialVoice = [HINT_VOICE] });
         }
 
         preset.Add(new EyeCheckPreset { _items = items });

@@ -3,6 +3,7 @@ using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.Scenes;
 using PlanetDoctor.Game.Healing.Windows.EarCheck;
 using PlanetDoctor.Game.Scenes.Kit;
@@ -16,6 +17,7 @@ namespace PlanetDoctor.Game.Scenes.HealWindows;
 public static class HearingCheckWindow
 {
     public const string ART = "Art/Windows/HearingCheck/";
+    public const string HINT_VOICE = "v_Gameplay.HealCharacter.HearingCheck.Tutorial";
     public const string SOUND_PREFIX = "Gameplay.HealCharacter.HearingCheck.";
 
     private static readonly (string Picture, string Sound)[] Answers =
@@ -92,7 +94,9 @@ public static class HearingCheckWindow
         BoxCollider box = card.TouchBox(CardSize);
         card.AddComponent<UiItem>();
         card.AddComponent<PressEffect>();
-        return card.Add(new EarCheckVariant { _greenLight = light.Transform, _boxCollider = box, _audioClipID = sound });
+        EarCheckVariant variant = card.Add(new EarCheckVariant { _greenLight = light.Transform, _boxCollider = box, _audioClipID = sound });
+        card.Add(new VoiceTutorialItem { _tutorialVoice = [HINT_VOICE] });
+        return variant;
     }
 
     private static EarCheckLoudAnimation LoudnessBars(SceneObject bars)

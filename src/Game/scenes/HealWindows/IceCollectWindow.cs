@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.Scenes;
 using PlanetDoctor.Game.Healing.Windows.IceCollect;
 using PlanetDoctor.Game.Scenes.Kit;
@@ -15,6 +16,7 @@ namespace PlanetDoctor.Game.Scenes.HealWindows;
 public static class IceCollectWindow
 {
     public const string ART = "Art/Windows/IceCollect/";
+    public const string HINT_VOICE = "v_Gameplay.HealCharacter.CollectIce.Tutorial";
     public const float SPAWN_SECONDS = 1.1f;
 
     private static readonly Vector3 BackdropAt = new(0f, 0f, -0.01f);
@@ -126,6 +128,8 @@ public static class IceCollectWindow
         CameraAnchor anchor = obj.AddComponent<CameraAnchor>();
         anchor.Point = point;
         anchor.PixelOffset = offset;
-        return (obj.Add(new IceCollectArrowButton { direction = direction }), anchor);
+        IceCollectArrowButton arrow = obj.Add(new IceCollectArrowButton { direction = direction });
+        obj.Add(new TapTutorialItem { _tutorialVoice = [HINT_VOICE] });
+        return (arrow, anchor);
     }
 }

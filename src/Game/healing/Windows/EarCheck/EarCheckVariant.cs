@@ -6,14 +6,16 @@ using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
 using PlanetDoctor.Game.Core.Debug;
 using PlanetDoctor.Game.Core.Touch;
+using PlanetDoctor.Game.Cycle.Hints;
 
 namespace PlanetDoctor.Game.Healing.Windows.EarCheck;
 
 /// <summary>
 /// An answer button of the hearing check, standing for one sound. Right, it lights up green, spins its light and
 /// shrinks away for good; wrong, it shakes, and the question is asked again once the "no" sound has played.
+/// While a sound is asked it can be hinted at, by voice only, so the hint never gives the answer away.
 /// </summary>
-public class EarCheckVariant : AbstractButton
+public class EarCheckVariant : AbstractButton, ITutorialItem
 {
     public const string LOG_TAG = "GAME";
     public const string RIGHT_LOG = "Ear check pick right variant";
@@ -46,6 +48,10 @@ public class EarCheckVariant : AbstractButton
 
     /// <summary>Whether the button can be pressed now.</summary>
     public bool IsAnswerable => _boxCollider == null || _boxCollider.Enabled;
+
+    public bool IsAvailable => IsAnswerable && _gameController != null && _gameController.CurrentSoundId.Length > 0;
+
+    public Transform? DragTutorialTarget => null;
 
     protected override void OnEnable()
     {
