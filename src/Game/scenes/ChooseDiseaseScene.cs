@@ -111,7 +111,7 @@ public static class ChooseDiseaseScene
         }
 
         UiItem back = ui.Child("Back").At(CornerAt)
-            .Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.MainMenu })
+            .Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.MainMenu })
             .GetComponent<UiItem>()!;
 
         var templates = new List<Template>();

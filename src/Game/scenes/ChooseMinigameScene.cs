@@ -61,7 +61,7 @@ public static class ChooseMinigameScene
         }
 
         SceneObject ui = root.Child("UI").OnLayer(Layers.UI);
-        UiItem back = ui.Child("Back").At(JourneySceneStandIn.CornerAt).Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
+        UiItem back = ui.Child("Back").At(SharedButtons.BackCornerAt).Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
             .GetComponent<UiItem>()!;
 
         ctx.AddInstaller(new ChooseMinigameSceneInstaller

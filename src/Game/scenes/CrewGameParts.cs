@@ -39,7 +39,7 @@ public static class CrewGameParts
         root.Child("UI Camera").Camera(draws: Layers.UI, depth: Layers.UI_DEPTH, clears: false));
 
     public static UiItem BackButton(SceneObject ui) => ui.Child("Back").At(CornerAt)
-        .Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
+        .Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
         .GetComponent<UiItem>()!;
 
     /// <summary>The bar at the top: the crew member's face moves from start to goal with the progress, over a "3/10".</summary>

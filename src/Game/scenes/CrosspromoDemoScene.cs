@@ -36,7 +36,7 @@ public static class CrosspromoDemoScene
         for (int i = 0; i < Captions.Length; i++)
         {
             root.Child(Captions[i]).At(BUTTON_X, ButtonYs[i], Depth.Interface).Scaled(BUTTON_SCALE)
-                .Button(JourneySceneStandIn.BUTTON_ART, new CrosspromoDemoButton { Does = (CrosspromoDemoAction)i, Icon = icon }, Captions[i]);
+                .Button(SharedButtons.BUTTON_ART, new CrosspromoDemoButton { Does = (CrosspromoDemoAction)i, Icon = icon }, Captions[i]);
         }
 
         ctx.AddInstaller(new CrosspromoDemoSceneInstaller

@@ -17,7 +17,7 @@ public static class GalleryBackButton
         SceneObject root = ctx.CreateRoot("BackKey").OnLayer(Layers.UI);
         root.Child("UI Camera").Camera(draws: Layers.UI, depth: Layers.UI_DEPTH, clears: false);
         return root.Child("Back").At(CornerAt)
-            .Button(JourneySceneStandIn.BACK_ART, new LevelChangerButton { LevelId = LevelId.MainMenu })
+            .Button(SharedButtons.BACK_ART, new LevelChangerButton { LevelId = LevelId.MainMenu })
             .GetComponent<UiItem>()!;
     }
 }

@@ -38,16 +38,6 @@ public static class GameComposition
         world.Scenes.Register(SystemDialogDemoScene.NAME, SystemDialogDemoScene.Definition());
         world.Scenes.Register(CrosspromoDemoScene.NAME, CrosspromoDemoScene.Definition());
         world.Scenes.Register(nameof(LevelId.HealCharacter), HealCharacterScene.Definition());
-        foreach (LevelId level in Enum.GetValues<LevelId>())
-        {
-            if (level is not LevelId.Logo and not LevelId.MainMenu and not LevelId.ChooseDisease and not LevelId.FlyToSickCharacter
-                and not LevelId.MeetCharacter and not LevelId.ChooseMinigame and not LevelId.ReturnToHome
-                and not LevelId.QuibboMinigame and not LevelId.TumbloMinigame and not LevelId.HealCharacter
-                and not LevelId.FlonkaMinigame and not LevelId.MunkelMinigame and not LevelId.ZiggitMinigame)
-            {
-                world.Scenes.Register(level.ToString(), JourneySceneStandIn.Definition(level));
-            }
-        }
     }
 
     /// <summary>Runs the composition root on the project container, with the project context's templates.</summary>

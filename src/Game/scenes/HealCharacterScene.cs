@@ -51,7 +51,7 @@ public static class HealCharacterScene
         Camera main = root.Child("Main Camera").Camera(draws: Layers.DEFAULT, depth: Layers.MAIN_DEPTH, clears: true);
         Camera overlay = root.Child("UI Camera").Camera(draws: Layers.UI, depth: Layers.UI_DEPTH, clears: false);
         SceneObject ui = root.Child("UI").OnLayer(Layers.UI);
-        UiItem back = ui.Child("Back").At(CornerAt).Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease }).GetComponent<UiItem>()!;
+        UiItem back = ui.Child("Back").At(CornerAt).Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease }).GetComponent<UiItem>()!;
 
         HealCharacterBubbleController free = Bubble(ui, "BubbleFree", FreeBubbleAt, ART + "bubble");
         HealCharacterBubbleController vip = Bubble(ui, "BubbleVip", VipBubbleAt, ART + "bubble_vip");

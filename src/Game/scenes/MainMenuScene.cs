@@ -97,12 +97,12 @@ public static class MainMenuScene
         play.Add(new TapTutorialItem { _tutorialVoice = [TUTORIAL_VOICE] });
 
         SceneObject corners = ui.Child("Corners").At(CornersAt).Scaled(CORNER_UNIT);
-        SceneObject settings = corners.Child("Settings").At(SettingsAt).Scaled(CORNER_BUTTON * JourneySceneStandIn.SETTINGS_SCALE);
-        settings.Button(JourneySceneStandIn.SETTINGS_ART, new PopupOpenButton { PopupId = PopupId.Settings });
+        SceneObject settings = corners.Child("Settings").At(SettingsAt).Scaled(CORNER_BUTTON * SharedButtons.SETTINGS_SCALE);
+        settings.Button(SharedButtons.SETTINGS_ART, new PopupOpenButton { PopupId = PopupId.Settings });
         SceneObject language = corners.Child("Language").At(LanguageAt).Scaled(CORNER_BUTTON);
         language.Button(LANGUAGE_ART, new PopupOpenButton { PopupId = PopupId.Language });
         SceneObject back = corners.Child("Back").At(BackWaitsAt).Scaled(CORNER_BUTTON);
-        back.Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.MainMenu });
+        back.Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.MainMenu });
         CrosspromoIconTemplate.Put(ui, CrosspromoIconAt);
         SceneObject close = ui.Child("CloseApp");
         close.AddComponent<UiItem>();

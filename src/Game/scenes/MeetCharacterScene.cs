@@ -65,7 +65,7 @@ public static class MeetCharacterScene
         Cycle.Hints.BaseTutorialController hints = Hints.Scheduler(ctx, root, startsOn: false);
         go.Button(CONTINUE_ART, new MeetCharacterLoadLevelButton { Bubble = bubble.Transform, IconWP = face, TutorialTarget = go.Transform, Hints = hints });
         Hints.Tap(go, TUTORIAL_VOICE);
-        UiItem back = ui.Child("Back").At(JourneySceneStandIn.CornerAt).Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
+        UiItem back = ui.Child("Back").At(SharedButtons.BackCornerAt).Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
             .GetComponent<UiItem>()!;
 
         ctx.AddInstaller(new MeetCharacterSceneInstaller

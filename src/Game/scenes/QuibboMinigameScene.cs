@@ -88,7 +88,7 @@ public static class QuibboMinigameScene
 
         SceneObject ui = root.Child("UI").OnLayer(Layers.UI);
         UiItem back = ui.Child("Back").At(CornerAt)
-            .Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
+            .Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
             .GetComponent<UiItem>()!;
         DiscreteProgressBar bar = ui.Child("Progress").At(BarAt).Scaled(BAR_SCALE).Bar(BAR_ART, ART + "apple", MARKER_SCALE);
 

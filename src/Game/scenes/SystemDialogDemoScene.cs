@@ -39,7 +39,7 @@ public static class SystemDialogDemoScene
         for (int i = 0; i < ButtonTops.Length; i++)
         {
             SceneObject button = root.Child($"Dialog{i + 1}").At(ButtonCentre(ButtonTops[i]));
-            button.Button(JourneySceneStandIn.BUTTON_ART, new SystemDialogDemoButton { Answers = i + 1 }, SystemDialogDemo.ButtonLabels[i]);
+            button.Button(SharedButtons.BUTTON_ART, new SystemDialogDemoButton { Answers = i + 1 }, SystemDialogDemo.ButtonLabels[i]);
             Stretch(button, new Vector2(BUTTON_WIDTH, BUTTON_HEIGHT));
         }
 

@@ -134,7 +134,7 @@ public static class TumbloMinigameScene
         SceneObject ui = root.Child("UI").OnLayer(Layers.UI);
         Camera overlay = ui.Child("UI Camera").Camera(draws: Layers.UI, depth: Layers.UI_DEPTH, clears: false);
         UiItem back = ui.Child("Back").At(CornerAt)
-            .Button(JourneySceneStandIn.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
+            .Button(SharedButtons.BACK_ART, new Core.BackButton.BackButton { LevelToReturn = LevelId.ChooseDisease })
             .GetComponent<UiItem>()!;
         DiscreteProgressBar bar = ui.Child("Progress").At(BarAt).Scaled(BAR_SCALE).Bar(ART + "bar", ART + "apple", MARKER_SCALE);
 

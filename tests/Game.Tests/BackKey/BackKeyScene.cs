@@ -79,15 +79,15 @@ internal static class BackKeyScene
         var installer = new BackButtonInstaller();
         UiItem? backItem = back switch
         {
-            BackKind.Counting => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<CountingButton>(JourneySceneStandIn.BUTTON_ART, "Back").GetComponent<UiItem>(),
-            BackKind.Game => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<GameBackButton>(JourneySceneStandIn.BUTTON_ART, "Back").GetComponent<UiItem>(),
-            BackKind.Scene => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<SceneBackButton>(JourneySceneStandIn.BUTTON_ART, "Back").GetComponent<UiItem>(),
+            BackKind.Counting => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<CountingButton>(SharedButtons.BUTTON_ART, "Back").GetComponent<UiItem>(),
+            BackKind.Game => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<GameBackButton>(SharedButtons.BUTTON_ART, "Back").GetComponent<UiItem>(),
+            BackKind.Scene => root.Child("Back").OnLayer(Layers.UI).At(-6f, 4f).Button<SceneBackButton>(SharedButtons.BUTTON_ART, "Back").GetComponent<UiItem>(),
             _ => null,
         };
         installer._backButton = backItem;
         if (closeApp)
         {
-            installer._closeAppButton = root.Child("CloseApp").OnLayer(Layers.UI).At(6f, 4f).Button<CountingButton>(JourneySceneStandIn.BUTTON_ART, "Quit").GetComponent<UiItem>();
+            installer._closeAppButton = root.Child("CloseApp").OnLayer(Layers.UI).At(6f, 4f).Button<CountingButton>(SharedButtons.BUTTON_ART, "Quit").GetComponent<UiItem>();
         }
 
         ctx.AddInstaller(installer);

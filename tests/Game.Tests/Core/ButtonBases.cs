@@ -68,7 +68,7 @@ public sealed class ButtonBases : IDisposable
         changer.OnLoadScreenShow += () => events.Add("show");
         changer.OnLoadScreenHide += () => events.Add("hide");
         LevelChangerButton go = _host.Find("MainMenu/UI").Child("Go").OnLayer(Layers.UI).At(0f, 1f)
-            .Button(JourneySceneStandIn.BUTTON_ART, new LevelChangerButton { LevelId = LevelId.ChooseDisease }, "Go");
+            .Button(SharedButtons.BUTTON_ART, new LevelChangerButton { LevelId = LevelId.ChooseDisease }, "Go");
         go._withLoadScreen = false;
         _host.World.ActiveScene!.Container!.Inject(go);
         _host.Step();
@@ -83,7 +83,7 @@ public sealed class ButtonBases : IDisposable
     public void ReloadButtonLoadsTheActiveSceneAnew()
     {
         SceneObject before = _host.Find("MainMenu");
-        LevelChangerReloadSceneButton reload = _host.Find("MainMenu/UI").Child("Reload").OnLayer(Layers.UI).At(0f, 1f).Button<LevelChangerReloadSceneButton>(JourneySceneStandIn.BUTTON_ART, "Again");
+        LevelChangerReloadSceneButton reload = _host.Find("MainMenu/UI").Child("Reload").OnLayer(Layers.UI).At(0f, 1f).Button<LevelChangerReloadSceneButton>(SharedButtons.BUTTON_ART, "Again");
         _host.World.ActiveScene!.Container!.Inject(reload);
         _host.Step();
         _host.Tap(reload.SceneObject);
@@ -93,7 +93,7 @@ public sealed class ButtonBases : IDisposable
 
     private ProbeButton MakeProbe()
     {
-        ProbeButton probe = _host.Find("MainMenu/UI").Child("Probe").OnLayer(Layers.UI).At(0f, 1f).Button<ProbeButton>(JourneySceneStandIn.BUTTON_ART, "Probe");
+        ProbeButton probe = _host.Find("MainMenu/UI").Child("Probe").OnLayer(Layers.UI).At(0f, 1f).Button<ProbeButton>(SharedButtons.BUTTON_ART, "Probe");
         _host.Step();
         return probe;
     }

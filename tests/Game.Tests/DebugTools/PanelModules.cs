@@ -3,7 +3,6 @@ using PlanetDoctor.Game.Analytics.Debug.Modules;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
 using PlanetDoctor.Game.Core.Touch;
-using PlanetDoctor.Game.Cycle.Journey;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Remote.Monetization;
 using PlanetDoctor.Game.Tests.Cycle;
@@ -83,10 +82,7 @@ public sealed class PanelModules : IDisposable
             return;
         }
 
-        JourneyStandInButtonPlan next = JourneyStandInPlan.ButtonsOf(level, _host.Resolve<CycleHolder>().CurrentCycle).First(p => p.Available);
-        _host.Tap(next.Name);
-        _host.ContinueThroughRewardWindow(level.ToString());
-        _host.RunUntil(() => _host.SceneName != level.ToString(), because: $"{next.Name} to lead on from {level}");
+        throw new TestHostException($"no way on from {level} is known to this walk");
     }
 
     [Theory]

@@ -133,7 +133,7 @@ public sealed class LocalizedObjects : IDisposable
         World world = _host.World;
         SceneObject ui = _host.Find("MainMenu/UI");
         ui.SetActive(false);
-        LocalizationChangerButton button = ui.Child("Lang_" + code).OnLayer(Layers.UI).At(position).Button<LocalizationChangerButton>(JourneySceneStandIn.BUTTON_ART, code);
+        LocalizationChangerButton button = ui.Child("Lang_" + code).OnLayer(Layers.UI).At(position).Button<LocalizationChangerButton>(SharedButtons.BUTTON_ART, code);
         SceneObject on = ComponentMount.Child(_host, button.SceneObject, "Selected");
         SceneObject off = ComponentMount.Child(_host, button.SceneObject, "Unselected");
         ToolkitUniversalSprite sprite = button.SceneObject.AddComponent<ToolkitUniversalSprite>();

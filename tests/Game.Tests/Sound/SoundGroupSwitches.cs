@@ -121,7 +121,7 @@ public sealed class SoundGroupSwitches : IDisposable
     private SwitchSoundGroupButton MakeButton(params SoundGroup[] groups)
     {
         SceneObject ui = _host.Find("MainMenu/UI");
-        SwitchSoundGroupButton button = ui.Child("SoundSwitch").OnLayer(Layers.UI).At(0f, 1f).Button<SwitchSoundGroupButton>(JourneySceneStandIn.BUTTON_ART, "Sound");
+        SwitchSoundGroupButton button = ui.Child("SoundSwitch").OnLayer(Layers.UI).At(0f, 1f).Button<SwitchSoundGroupButton>(SharedButtons.BUTTON_ART, "Sound");
         button._groups = [.. groups];
         button._activatedSprite = [_host.World.CreateObject("On", button.SceneObject)];
         button._deactivatedSprite = [_host.World.CreateObject("Off", button.SceneObject)];

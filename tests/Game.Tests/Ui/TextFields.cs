@@ -66,7 +66,7 @@ public sealed class TextFields : IDisposable
         SceneObject holder = _host.World.CreateObject(name + "Holder", _host.Find("MainMenu/UI"));
         holder.SetActive(false);
         holder.Layer = Layers.UI;
-        TextLabelInput field = holder.Child(name).OnLayer(Layers.UI).At(position).Button<TextLabelInput>(JourneySceneStandIn.BUTTON_ART, string.Empty);
+        TextLabelInput field = holder.Child(name).OnLayer(Layers.UI).At(position).Button<TextLabelInput>(SharedButtons.BUTTON_ART, string.Empty);
         field._inputField = field.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         _host.World.ActiveScene!.Container!.Inject(field);
         holder.SetActive(true);
