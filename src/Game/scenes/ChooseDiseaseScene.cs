@@ -88,7 +88,7 @@ public static class ChooseDiseaseScene
             _adsIcon = badge.Transform,
             _animator = animator,
         });
-        root.Add(new TapTutorialItem { _tutorialVoice = new List<string>(TapHintVoices) });
+        root.Add(new TapTutorialItem { TutorialVoice = new List<string>(TapHintVoices) });
     });
 
     private static void Build(SceneBuildContext ctx)
@@ -130,7 +130,7 @@ public static class ChooseDiseaseScene
                 _planet = planet,
                 _gameplayCamera = main,
             }),
-            TutorialController = root.Add(new BaseTutorialController { _tapTutorialPrefab = TapHand }),
+            TutorialController = root.Add(new BaseTutorialController { TapTutorialPrefab = TapHand }),
             BackButton = back,
         });
     }

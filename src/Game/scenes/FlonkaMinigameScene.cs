@@ -63,7 +63,7 @@ public static class FlonkaMinigameScene
             BackButton = back,
             PreWinFx = CrewGameParts.WinSparkles(root),
             // The guest is out for two seconds at a time, so the idle time counts on while it is hidden.
-            TutorialController = root.Add(new BaseTutorialController { _tapTutorialPrefab = Hints.TapHand, _countTimeIfNoItems = true }),
+            TutorialController = root.Add(new BaseTutorialController { TapTutorialPrefab = Hints.TapHand, CountTimeIfNoItems = true }),
         });
     }
 
@@ -76,7 +76,7 @@ public static class FlonkaMinigameScene
         obj.AddComponent<UiItem>();
         SceneObject finger = obj.Child("FingerTarget").At(PeekLocationTemplates.PeekingPartCenter);
         ParticleSystem found = obj.Child("FoundFx").At(PeekLocationTemplates.PeekingPartCenter).Burst(CrewGameParts.SPARKLE_ART, FOUND_SPARKLES, Palette.White);
-        FlonkaMinigameTutorial hint = obj.Add(new FlonkaMinigameTutorial { _tutorialVoice = [HINT_VOICE] });
+        FlonkaMinigameTutorial hint = obj.Add(new FlonkaMinigameTutorial { TutorialVoice = [HINT_VOICE] });
         FlonkaMinigameHidingCharacter guest = obj.Add(new FlonkaMinigameHidingCharacter
         {
             Character = patient,

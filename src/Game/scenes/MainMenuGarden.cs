@@ -221,7 +221,7 @@ public static class MainMenuGarden
         obj.Touchable(AimTouch);
         obj.AddComponent<DragItem>();
         GadgetsTransformationAim aim = obj.Add(new GadgetsTransformationAim { Aim = picture });
-        obj.Add(new DragTutorialItem { _tutorialVoice = [AIM_HINT_VOICE] });
+        obj.Add(new DragTutorialItem { TutorialVoice = [AIM_HINT_VOICE] });
         return aim;
     }
 

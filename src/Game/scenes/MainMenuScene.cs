@@ -94,7 +94,7 @@ public static class MainMenuScene
         play.Touchable(ring.Sprite?.Size ?? Vector2.One);
         play.AddComponent<PressEffect>();
         play.Add(new MainMenuPlayButton { Ring = ring.Transform, InnerCircle = disc.Transform });
-        play.Add(new TapTutorialItem { _tutorialVoice = [TUTORIAL_VOICE] });
+        play.Add(new TapTutorialItem { TutorialVoice = [TUTORIAL_VOICE] });
 
         SceneObject corners = ui.Child("Corners").At(CornersAt).Scaled(CORNER_UNIT);
         SceneObject settings = corners.Child("Settings").At(SettingsAt).Scaled(CORNER_BUTTON * SharedButtons.SETTINGS_SCALE);
@@ -124,7 +124,7 @@ public static class MainMenuScene
             }),
             MenuBackButton = back.GetComponent<UiItem>(),
             MenuCloseAppButton = close.GetComponent<UiItem>(),
-            TutorialController = root.Add(new BaseTutorialController { _tapTutorialPrefab = TapHand }),
+            TutorialController = root.Add(new BaseTutorialController { TapTutorialPrefab = TapHand }),
         });
     }
 

@@ -58,7 +58,7 @@ public static class MunkelMinigameScene
         viewfinderObj.Picture(ART + "viewfinder");
         viewfinderObj.Touchable(MunkelMinigameScreenshotController.SCREENSHOT_SIZE);
         viewfinderObj.AddComponent<DragItem>();
-        MunkelMinigameTutorial hint = viewfinderObj.Add(new MunkelMinigameTutorial { _tutorialVoice = [HINT_VOICE] });
+        MunkelMinigameTutorial hint = viewfinderObj.Add(new MunkelMinigameTutorial { TutorialVoice = [HINT_VOICE] });
         MunkelMinigameCameraController viewfinder = viewfinderObj.Add(new MunkelMinigameCameraController { Tutorial = hint });
 
         SceneObject ui = root.Child("UI").OnLayer(Layers.UI);
@@ -98,7 +98,7 @@ public static class MunkelMinigameScene
             BackButton = back,
             PreWinFx = CrewGameParts.WinSparkles(root),
             // The guest is out for two seconds at a time, so the idle time counts on while it is hidden.
-            TutorialController = root.Add(new BaseTutorialController { _countTimeIfNoItems = true }),
+            TutorialController = root.Add(new BaseTutorialController { CountTimeIfNoItems = true }),
         });
     }
 

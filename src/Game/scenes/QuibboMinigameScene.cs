@@ -178,7 +178,7 @@ public static class QuibboMinigameScene
         obj.Touchable(new Vector2(ITEM_TOUCH, ITEM_TOUCH));
         obj.AddComponent<DragItem>();
         obj.Add(new QuibboMinigameObject { Type = type, FingerOffset = FingerOffset });
-        obj.Add(new DragTutorialItem { _tutorialVoice = [type == QuibboMinigameObjectType.Usefull ? FOOD_HINT_VOICE : TRASH_HINT_VOICE] });
+        obj.Add(new DragTutorialItem { TutorialVoice = [type == QuibboMinigameObjectType.Usefull ? FOOD_HINT_VOICE : TRASH_HINT_VOICE] });
     });
 
     private static Template GuestTemplate(CharacterName patient) => new("Guest" + patient, obj =>

@@ -224,7 +224,7 @@ public static class TumbloMinigameScene
         {
             TutorialPathDrawer = RouteDrawer,
             Paths = [new TumbloMinigameObstacleScreenRightPath(route)],
-            _tutorialVoice = [HINT_VOICE],
+            TutorialVoice = [HINT_VOICE],
         });
     });
 

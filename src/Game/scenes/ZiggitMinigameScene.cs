@@ -125,7 +125,7 @@ public static class ZiggitMinigameScene
             }),
             BackButton = back,
             PreWinFx = CrewGameParts.WinSparkles(root),
-            TutorialController = root.Add(new BaseTutorialController { _tapTutorialPrefab = Hints.TapHand }),
+            TutorialController = root.Add(new BaseTutorialController { TapTutorialPrefab = Hints.TapHand }),
         });
     }
 
@@ -199,7 +199,7 @@ public static class ZiggitMinigameScene
             ConnectingLineSprite = line,
         });
         graphic.Add(new ZiggitMinigameTutorialNode { Segment = segment });
-        graphic.Add(new TapTutorialItem { _tutorialVoice = [HINT_VOICE] });
+        graphic.Add(new TapTutorialItem { TutorialVoice = [HINT_VOICE] });
         return segment;
     }
 

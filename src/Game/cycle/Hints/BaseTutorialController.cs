@@ -34,6 +34,9 @@ public class BaseTutorialController : Behaviour
     /// <summary>The tapping hand every tap hint of the scene shows.</summary>
     public Template? TapTutorialPrefab { get => _tapTutorialPrefab; init => _tapTutorialPrefab = value; }
 
+    /// <summary>Whether the idle time runs while no hint item is available (a scene whose hint comes and goes).</summary>
+    public bool CountTimeIfNoItems { get => _countTimeIfNoItems; init => _countTimeIfNoItems = value; }
+
     public bool _tutorialInProgress => _activeTutorialItem != null;
 
     public BaseTutorialItem? ActiveTutorialItem => _activeTutorialItem;

@@ -32,6 +32,9 @@ public class BaseTutorialItem : Behaviour
 
     public ITutorialItem? TutorialItem => _tutorialItem;
 
+    /// <summary>The hint voices, one drawn for each time the hint speaks.</summary>
+    public List<string> TutorialVoice { get => _tutorialVoice; init => _tutorialVoice = value; }
+
     /// <summary>The voice played last by any hint of any scene; kept for the whole run.</summary>
     private static string? PreviousTutorialVoice
     {

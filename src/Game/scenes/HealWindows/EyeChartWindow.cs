@@ -121,7 +121,7 @@ public static class EyeChartWindow
             symbol.Picture(SymbolArt(layout[i])).SortingOrder = SYMBOL_ORDER;
             symbol.Touchable(SymbolSize);
             items.Add(symbol.Add(new EyeCheckItem { _itemId = layout[i] }));
-            symbol.Add(new DragTutorialItem { _tutorialVoice = [HINT_VOICE] });
+            symbol.Add(new DragTutorialItem { TutorialVoice = [HINT_VOICE] });
         }
 
         preset.Add(new EyeCheckPreset { _items = items });

@@ -95,7 +95,7 @@ public static class HearingCheckWindow
         card.AddComponent<UiItem>();
         card.AddComponent<PressEffect>();
         EarCheckVariant variant = card.Add(new EarCheckVariant { _greenLight = light.Transform, _boxCollider = box, _audioClipID = sound });
-        card.Add(new VoiceTutorialItem { _tutorialVoice = [HINT_VOICE] });
+        card.Add(new VoiceTutorialItem { TutorialVoice = [HINT_VOICE] });
         return variant;
     }
 

@@ -129,7 +129,7 @@ public static class IceCollectWindow
         anchor.Point = point;
         anchor.PixelOffset = offset;
         IceCollectArrowButton arrow = obj.Add(new IceCollectArrowButton { direction = direction });
-        obj.Add(new TapTutorialItem { _tutorialVoice = [HINT_VOICE] });
+        obj.Add(new TapTutorialItem { TutorialVoice = [HINT_VOICE] });
         return (arrow, anchor);
     }
 }

@@ -22,7 +22,7 @@ public static class Hints
     /// <summary>The scene's hint scheduler; one that starts off counts nothing until the scene switches it on.</summary>
     public static BaseTutorialController Scheduler(SceneBuildContext ctx, SceneObject root, bool startsOn)
     {
-        BaseTutorialController scheduler = root.Add(new BaseTutorialController { _tapTutorialPrefab = TapHand });
+        BaseTutorialController scheduler = root.Add(new BaseTutorialController { TapTutorialPrefab = TapHand });
         scheduler.Enabled = startsOn;
         ctx.AddInstaller(new TutorialInstaller { _tutorialController = scheduler });
         return scheduler;
@@ -30,5 +30,5 @@ public static class Hints
 
     /// <summary>A hand that taps the object, which must be a hinted object (an <see cref="ITutorialItem"/>).</summary>
     public static TapTutorialItem Tap(SceneObject hinted, string voice) =>
-        hinted.Add(new TapTutorialItem { _tutorialVoice = [voice] });
+        hinted.Add(new TapTutorialItem { TutorialVoice = [voice] });
 }
