@@ -63,9 +63,9 @@ public static class FruitCollectWindow
     private static readonly Vector3 AboveBowl = new(0f, 2.2f, -1f);
     private static readonly Vector3 InBowl = new(0f, 0.35f, -1f);
     private static readonly Vector3 ContentsHiddenAt = new(0f, -0.7f, -0.01f);
-    private static readonly Vector3 ContentsShownAt = new(0f, 0.5f, -0.01f);
-    private static readonly Vector3[] BlobsAt = [new(-0.55f, 0.05f, 0f), new(0.55f, 0.1f, 0f), new(0f, -0.12f, -0.001f)];
-    private const float BLOB_SCALE = 0.75f;
+    private static readonly Vector3 ContentsShownAt = new(0f, 0.3f, -0.01f);
+    private static readonly Vector3[] BlobsAt = [new(-0.3f, 0.12f, 0f), new(0.3f, 0.12f, 0f), new(0f, -0.22f, -0.001f)];
+    private const float BLOB_SCALE = 0.6f;
     private const int SPLASH_COUNT = 14;
 
     private static readonly Vector3 SpoonAt = new(9.5f, 1.5f, -1.5f);

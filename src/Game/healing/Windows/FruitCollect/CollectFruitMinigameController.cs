@@ -245,7 +245,8 @@ public class CollectFruitMinigameController : BaseHealingMinigameController
         float t = Math.Clamp(progress, 0f, 1f);
         foreach (KeyValuePair<SpriteRenderer, Color> entry in _mix)
         {
-            entry.Key.Color = Color.Lerp(entry.Value, COMPLETE_MIX_COLOR, t);
+            // At the end the mix is the final colour exactly, not a rounding away from it.
+            entry.Key.Color = t >= 1f ? COMPLETE_MIX_COLOR : Color.Lerp(entry.Value, COMPLETE_MIX_COLOR, t);
         }
     }
 
