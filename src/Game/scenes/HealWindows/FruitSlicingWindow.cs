@@ -133,6 +133,7 @@ public static class FruitSlicingWindow
 
     private static Template Fruit(ProductID fruit) => new("Slice_" + fruit, obj =>
     {
+        obj.OnLayer(Layers.UI);
         obj.Touchable(FruitTouchSize);
         string art = FruitCollectWindow.FruitArt(fruit);
         SceneObject left = obj.Child("Left");

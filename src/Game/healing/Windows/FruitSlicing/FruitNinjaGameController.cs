@@ -1,8 +1,7 @@
-using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Particles;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
-using PlanetDoctor.Game.Core.Debug;
 using PlanetDoctor.Game.Cycle.Hints;
 
 namespace PlanetDoctor.Game.Healing.Windows.FruitSlicing;
@@ -16,14 +15,10 @@ public class FruitNinjaGameController : BaseHealingMinigameController, IFruitNin
     public const int FRUITS_CUTS_COUNT_TO_WIN = 10;
     public const string START_VOICE = "v_Gameplay.HealCharacter.FruitNinja.Start";
     public const string HINT_VOICE = "v_Gameplay.HealCharacter.FruitNinja.Tutorial";
-    public const string LOG_TAG = "FruitNinja";
     public const float FIRST_FRUIT_DELAY = 0.5f;
     public const float NEXT_FRUIT_DELAY = 1f;
     public const float SPLASH_DELAY = 0.55f;
     public const float BOWL_SINK = 5f;
-
-    [Inject]
-    private IDebugService _debugService = null!;
 
     internal FruitNinjaFruitLauncher? fruitLauncher;
     internal FruitNinjaSwypeController? _swypeController;
@@ -121,7 +116,7 @@ public class FruitNinjaGameController : BaseHealingMinigameController, IFruitNin
 
     public void EndFruitNinja()
     {
-        _debugService.Log(LOG_TAG, "end game");
+        EngineLog.Info("end game");
         fruitLauncher?.StopLaucher();
         Invoke(nameof(EndGame), 1f);
     }
