@@ -33,7 +33,6 @@ public static class FruitCollectWindow
     private const int SMEAR_ORDER = PANEL_ORDER + 7;
     private const int SPOON_ORDER = PANEL_ORDER + 8;
 
-    private static readonly Vector3 PanelBlockerSize = new(16f, 10f, 0.2f);
     private const float FRONT = -0.5f;
 
     private static readonly Vector3 BoardAt = new(-4.2f, 3.2f, FRONT);
@@ -96,9 +95,6 @@ public static class FruitCollectWindow
         SceneObject panel = root.Child("Panel");
         panel.Picture(PANEL_ART).SortingOrder = PANEL_ORDER;
 
-        // The panel's collider lies behind everything on it, so nothing behind the open window takes a tap.
-        panel.AddComponent<BoxCollider>().Size = PanelBlockerSize;
-        panel.AddComponent<UiItem>();
 
         var controller = new CollectFruitMinigameController { _window = panel.Transform };
         Board(panel, controller);

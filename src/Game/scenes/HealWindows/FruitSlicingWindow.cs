@@ -31,7 +31,6 @@ public static class FruitSlicingWindow
     private const int TRAIL_ORDER = PANEL_ORDER + 7;
     private const int HAND_ORDER = PANEL_ORDER + 10;
 
-    private static readonly Vector3 PanelBlockerSize = new(16f, 10f, 0.2f);
     private static readonly Vector2 PlayArea = new(15.8f, 9.8f);
 
     private static readonly Vector3 BowlAt = new(0f, -3.7f, -0.5f);
@@ -74,9 +73,6 @@ public static class FruitSlicingWindow
         SceneObject panel = root.Child("Panel");
         panel.Picture(PANEL_ART).SortingOrder = PANEL_ORDER;
 
-        // The panel's collider lies behind the fruits, so nothing behind the open window takes a tap.
-        panel.AddComponent<BoxCollider>().Size = PanelBlockerSize;
-        panel.AddComponent<UiItem>();
         RectMask mask = panel.Add(new RectMask { Size = PlayArea });
 
         SceneObject bowl = panel.Child("Bowl").At(BowlAt);

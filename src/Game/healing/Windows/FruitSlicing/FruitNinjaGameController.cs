@@ -91,15 +91,13 @@ public class FruitNinjaGameController : BaseHealingMinigameController, IFruitNin
 
         _currentFruitCuts = Math.Clamp(_currentFruitCuts + 1, 0, FRUITS_CUTS_COUNT_TO_WIN);
         UpdateProgressBar();
-        if (_currentFruitCuts >= FRUITS_CUTS_COUNT_TO_WIN && GameState == GameState.InProgress)
+        if (_currentFruitCuts >= FRUITS_CUTS_COUNT_TO_WIN)
         {
-            _ending = true;
+            // A tenth cut under a popup ends the game once the popup has gone.
             fruitLauncher?.StopLaucher();
-            _swypeController?.StopSwype();
-            _bowl?.LocalMoveYTo(-BOWL_SINK, 1f).SetRelative().SetDelay(1f).SetEase(Ease.InOutCubic).OnComplete(EndFruitNinja);
-            if (_bowl == null)
+            if (GameState == GameState.InProgress)
             {
-                EndFruitNinja();
+                BeginEnd();
             }
 
             return;
@@ -110,9 +108,31 @@ public class FruitNinjaGameController : BaseHealingMinigameController, IFruitNin
         fruitLauncher?.StartLaucher(fruitLauncher.LauchTime);
     }
 
+    protected override void OnResumed()
+    {
+        if (!_ending && _currentFruitCuts >= FRUITS_CUTS_COUNT_TO_WIN)
+        {
+            BeginEnd();
+        }
+    }
+
     public void PlaySplashEffect() => Invoke(nameof(PlaySplashEffectDelayed), SPLASH_DELAY);
 
     public void PlaySplashEffectDelayed() => _splash?.Play();
+
+    private void BeginEnd()
+    {
+        _ending = true;
+        fruitLauncher?.StopLaucher();
+        _swypeController?.StopSwype();
+        if (_bowl == null)
+        {
+            EndFruitNinja();
+            return;
+        }
+
+        _bowl.LocalMoveYTo(-BOWL_SINK, 1f).SetRelative().SetDelay(1f).SetEase(Ease.InOutCubic).OnComplete(EndFruitNinja);
+    }
 
     public void EndFruitNinja()
     {
