@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Healing.Disease;
 using PlanetDoctor.Game.Healing.Windows.FruitSlicing;
@@ -140,6 +141,39 @@ public sealed class FruitSlicingWindowPlay
             Assert.Equal(1.0, launches[0] - cutAt, 2.5 * host.FrameStep);
             // The rhythm starts again from the cut.
             Assert.Equal(window.Launcher!.LauchTime, launches[1] - cutAt, 2.5 * host.FrameStep);
+        }
+    }
+
+    [Fact]
+    public void ATenthCutUnderAPopupEndsTheWindowOnceThePopupHasGone()
+    {
+        (GameTestHost host, _, FruitNinjaGameController window) = Open();
+        using (host)
+        {
+            var fruits = new FruitWindowPlayer(host);
+            int ends = 0;
+            window.OnGameEnd += () => ends++;
+            while (window.CurrentFruitCuts < FruitNinjaGameController.FRUITS_CUTS_COUNT_TO_WIN - 1)
+            {
+                fruits.SwipeAcross(fruits.WaitForFlyingFruit(window, 10));
+            }
+
+            PopupManager popups = host.Resolve<PopupManager>();
+            popups.ShowPopup(PopupId.Settings);
+            host.RunUntil(() => window.GameState == Game.Healing.Windows.GameState.Paused, 2, "the popup to pause the window");
+
+            // A fruit in the air is cut while the popup is up.
+            fruits.WaitForFlyingFruit(window, 10).PopFruit();
+            host.Advance(3);
+            Assert.False(window.IsEnding);
+            Assert.False(window.Launcher!.IsLaunching);
+            Assert.True(window.SceneObject.ActiveSelf);
+
+            popups.ClosePopup();
+            host.RunUntil(() => !popups.IsAnyPopupsOpened, 2, "the popup to close");
+            host.RunUntil(() => window.IsEnding, 0.5, "the end to start once the popup has gone");
+            host.RunUntil(() => !window.SceneObject.ActiveSelf, 5, "the window to end");
+            Assert.Equal(1, ends);
         }
     }
 }
