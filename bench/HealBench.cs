@@ -41,6 +41,8 @@ internal sealed class HealBench
         Print("instrument held", Held());
         Print("waiting for taps", WaitingForTaps());
         Print("tooth window sweeping", ToothWindow());
+        Print("fruit bowl: stirring", WindowCase(FruitWindowsBench.Stirring));
+        Print("fruit slicing: swiping", WindowCase(FruitWindowsBench.Swiping));
         new HealWindowBench(_options).Run();
         return 0;
     }
@@ -101,6 +103,12 @@ internal sealed class HealBench
         RunUntil(host, () => window.GameState == Game.Healing.Windows.GameState.InProgress);
         FrameStats stats = Measure(host, () => { });
         return (stats, $"{window.GameState}, forceps at x {window.ForcepsController!.Transform.Position.X:0.0}, {host.DrawList.Count} drawn");
+    }
+
+    private (FrameStats, string) WindowCase(Func<EngineHost, NullPlatform, Func<Action, FrameStats>, (FrameStats, string)> run)
+    {
+        (EngineHost host, NullPlatform platform, _) = Boot();
+        return run(host, platform, beforeStep => Measure(host, beforeStep));
     }
 
     private FrameStats Measure(EngineHost host, Action beforeStep) =>

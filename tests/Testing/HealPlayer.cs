@@ -152,6 +152,12 @@ public sealed class HealPlayer
             case IceCollectGameController ice:
                 new IceCollectPlayer(_host).CatchUntil(ice, IceCollectGameController.WIN_CUBES_COUNT);
                 break;
+            case Game.Healing.Windows.FruitCollect.CollectFruitMinigameController fruits:
+                new FruitWindowPlayer(_host).Collect(fruits);
+                break;
+            case Game.Healing.Windows.FruitSlicing.FruitNinjaGameController slicing:
+                new FruitWindowPlayer(_host).Slice(slicing);
+                break;
             default:
                 _host.Tap(window.Transform.Find("Panel/Done")?.SceneObject ?? throw new TestHostException("the window has no button"));
                 break;

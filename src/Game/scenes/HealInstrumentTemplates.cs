@@ -90,6 +90,8 @@ public static class HealInstrumentTemplates
         TreatmentWindowID.EyeChart => HealWindows.EyeChartWindow.Template(),
         TreatmentWindowID.HearingCheck => HealWindows.HearingCheckWindow.Template(),
         TreatmentWindowID.IceCollect => HealWindows.IceCollectWindow.Template(),
+        TreatmentWindowID.FruitCollect => HealWindows.FruitCollectWindow.Template(),
+        TreatmentWindowID.FruitSlicing => HealWindows.FruitSlicingWindow.Template(),
         _ => WindowStandIn(id, voice),
     };
 
