@@ -154,7 +154,7 @@ public static class HealCharacterScene
             {
                 SceneObject stepObj = configObj.Child(plan.Name);
                 DiseaseBaseStep step = plan.IsCrafting
-                    ? stepObj.Add(new DiseaseCraftingPopupStep { _craftingWindowTemplate = HealInstrumentTemplates.Window(plan.Window, plan.StartVoice) })
+                    ? stepObj.Add(new DiseaseCraftingPopupStep { _craftingWindowTemplate = HealInstrumentTemplates.Window(plan.Window) })
                     : stepObj.Add(new DiseaseBaseStepInstrument { _instrumentId = plan.Instrument, _startVoice = plan.StartVoice, _tutorialVoice = plan.HintVoice });
                 config._diseaseSteps.Add(step);
             }

@@ -65,9 +65,6 @@ public static class HealInstrumentTemplates
     private static readonly Vector3 PulledToothAt = new(0f, -0.75f, -0.05f);
     private const float PULLED_TOOTH_SCALE = 0.7f;
 
-    private static readonly Vector3 WindowTitleAt = new(0f, 3.6f, -0.1f);
-    private static readonly Vector3 WindowButtonAt = new(0f, -3.2f, -0.1f);
-    private static readonly Vector3 WindowButtonSize = new(3f, 1.4f, 0.2f);
 
     /// <summary>Every instrument id of the catalogue in its free and its VIP look.</summary>
     public static List<(HealingInstrumentID Id, bool Vip, Template Template)> All()
@@ -84,35 +81,16 @@ public static class HealInstrumentTemplates
         return list;
     }
 
-    /// <summary>The template of a treatment window; a window whose game is still to come has a stand-in.</summary>
-    public static Template Window(TreatmentWindowID id, string voice) => id switch
+    /// <summary>The template of a treatment window.</summary>
+    public static Template Window(TreatmentWindowID id) => id switch
     {
         TreatmentWindowID.EyeChart => HealWindows.EyeChartWindow.Template(),
         TreatmentWindowID.HearingCheck => HealWindows.HearingCheckWindow.Template(),
         TreatmentWindowID.IceCollect => HealWindows.IceCollectWindow.Template(),
         TreatmentWindowID.FruitCollect => HealWindows.FruitCollectWindow.Template(),
         TreatmentWindowID.FruitSlicing => HealWindows.FruitSlicingWindow.Template(),
-        _ => WindowStandIn(id, voice),
+        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "no treatment window has this id"),
     };
-
-    private static Template WindowStandIn(TreatmentWindowID id, string voice) => new("Window_" + id, root =>
-    {
-        root.OnLayer(Layers.UI);
-        SceneObject panel = root.Child("Panel");
-        panel.Picture(STAGE_ART + "panel").SortingOrder = WINDOW_ORDER;
-        panel.Child("Title").At(WindowTitleAt).Text(id.ToString(), TextSize.Heading, Palette.Ink).SortingOrder = WINDOW_ORDER + 1;
-        panel.Child("Note").At(0f, 0.6f, -0.1f).Text("(treatment game to come)", TextSize.Caption, Palette.Ink).SortingOrder = WINDOW_ORDER + 1;
-
-        // The panel's collider lies behind its button, so nothing behind an open window takes a tap.
-        panel.AddComponent<BoxCollider>().Size = new Vector3(16f, 10f, 0.2f);
-        panel.AddComponent<UiItem>();
-        SceneObject button = panel.Child("Done").At(WindowButtonAt);
-        button.Picture(STAGE_ART + "button").SortingOrder = WINDOW_ORDER + 1;
-        button.AddComponent<BoxCollider>().Size = WindowButtonSize;
-        UiItem done = button.AddComponent<UiItem>();
-        button.AddComponent<PressEffect>();
-        root.Add(new TreatmentWindowStandIn { _windowId = id, _startVoice = voice, _doneButton = done, _window = panel.Transform });
-    });
 
     private static void Build(SceneObject root, InstrumentEntry entry, bool vip)
     {
