@@ -24,14 +24,18 @@ public sealed class MediationClassRegistry
     private readonly Dictionary<string, ZoneMaker> _zones = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The classes of this build: AdMob, CorvaneAds and IronSource over this machine's networks, and the back-fill
-    /// stand-ins until cross-promotion serves the mediation. Yandex and the featured network have none.
+    /// The classes of this build: the back-fill and featured networks over cross-promotion, and AdMob, CorvaneAds and
+    /// IronSource over this machine's networks. Yandex has none.
     /// </summary>
     public static MediationClassRegistry Shipped() => new MediationClassRegistry()
-        .Adapter<BackFillAdapterStandIn>(Root + "Crosspromo.BackFillAdapter")
-        .Zone<BackFillBannerZoneStandIn>(Root + "Crosspromo.BackFillBannerZone")
-        .Zone<BackFillInterstitialZoneStandIn>(Root + "Crosspromo.BackFillInterstitialZone")
-        .Zone<BackFillRewardedZoneStandIn>(Root + "Crosspromo.BackFillRewardedZone")
+        .Adapter<BackFillAdapter>(Root + "Crosspromo.BackFillAdapter")
+        .Zone<BackFillBannerZone>(Root + "Crosspromo.BackFillBannerZone")
+        .Zone<BackFillInterstitialZone>(Root + "Crosspromo.BackFillInterstitialZone")
+        .Zone<BackFillRewardedZone>(Root + "Crosspromo.BackFillRewardedZone")
+        .Adapter<FeaturedAdapter>(Root + "Crosspromo.FeaturedAdapter")
+        .Zone<FeaturedBannerZone>(Root + "Crosspromo.FeaturedBannerZone")
+        .Zone<FeaturedInterstitialZone>(Root + "Crosspromo.FeaturedInterstitialZone")
+        .Zone<FeaturedRewardZone>(Root + "Crosspromo.FeaturedRewardZone")
         .Adapter<AdMobAdapter>(Root + "AdMob.AdMobAdapter")
         .Zone<AdMobBannerZone>(Root + "AdMob.AdMobBannerZone")
         .Zone<AdMobInterstitialZone>(Root + "AdMob.AdMobInterstitialZone")
