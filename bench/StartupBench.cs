@@ -179,10 +179,16 @@ internal sealed class StartupBench
 
     private static void Progress(string text) => Console.Error.WriteLine($"  running {text}");
 
+    /// <summary>
+    /// A data folder of a later launch: the terms answered and an age stored, so the logo leads straight to the menu
+    /// (a first launch waits at the terms for a player's answer).
+    /// </summary>
     private static string NewDataDir()
     {
         string dir = Path.Combine(Path.GetTempPath(), "planet-doctor-startup-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        string prefs = new PlanetDoctor.Engine.Storage.AppPaths(dir).PrefsFile;
+        Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
+        File.WriteAllText(prefs, """{"ints":{"TERMSOFUSE_ANSWERED":0,"USER_AGE":7}}""");
         return dir;
     }
 
