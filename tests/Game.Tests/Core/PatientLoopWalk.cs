@@ -60,7 +60,7 @@ public sealed class PatientLoopWalk
             // A won crew game earns a present on the planet, except for the last patient, who gets the win window.
             // Each crew game is played to its win.
             CrewGamesPlay.PlayToWin(host, crew[i]);
-            ThroughWindow(host, i < 4 ? "EarthGift" : "Win", i < 4 ? "ChooseDisease" : "ReturnToHome");
+            JourneyTaps.ThroughWindow(host, i < 4 ? PlanetDoctor.Game.Core.Popups.PopupId.EarthGift : PlanetDoctor.Game.Core.Popups.PopupId.Win, i < 4 ? "ChooseDisease" : "ReturnToHome");
         }
 
         JourneyTaps.HighFive(host, crew[4]);
@@ -98,16 +98,6 @@ public sealed class PatientLoopWalk
         host.Tap(button);
         host.RunUntilScene(scene);
         // Let the loading screen go before the next tap, as a player would wait for it.
-        host.Advance(0.2);
-    }
-
-    private static void ThroughWindow(GameTestHost host, string window, string scene)
-    {
-        var popups = host.Resolve<PlanetDoctor.Game.Core.Popups.PopupManager>();
-        host.RunUntil(() => popups.Count == 1 && popups.LastPopupId.ToString() == window && !popups.IsInTransition, because: $"the {window} window");
-        host.Advance(0.3);
-        host.Tap("ContinueButton");
-        host.RunUntilScene(scene);
         host.Advance(0.2);
     }
 

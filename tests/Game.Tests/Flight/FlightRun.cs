@@ -59,12 +59,19 @@ internal sealed class FlightRun : IDisposable
     public static void FlyShortRoadAndGoOn(GameTestHost host, float road = SHORT_ROAD)
     {
         host.RunUntilScene("FlyToSickCharacter");
+        host.Resolve<ConfigDownloader>().GameplayConfig.FlyToSickCharacter_RoadLenght = road;
+        FlyAndGoOn(host);
+    }
+
+    /// <summary>Flies the road as it is with the finger held on the button, then taps on from the win popup.</summary>
+    public static void FlyAndGoOn(GameTestHost host)
+    {
+        host.RunUntilScene("FlyToSickCharacter");
         // The loading screen goes first, as a player would wait for it.
         host.Advance(0.3);
-        host.Resolve<ConfigDownloader>().GameplayConfig.FlyToSickCharacter_RoadLenght = road;
         host.Platform.Pointer = host.ScreenPointOf(host.Find("FlyToSickCharacter/UI/HoldButton"));
         host.Platform.PointerDown = true;
-        host.RunUntil(() => host.FindOrNull("ContinueButton")?.ActiveInHierarchy == true, timeout: 60, because: "the win popup after the flight");
+        host.RunUntil(() => host.FindOrNull("ContinueButton")?.ActiveInHierarchy == true, timeout: 240, because: "the win popup after the flight");
         host.Platform.PointerDown = false;
         host.Advance(4);
         host.Tap("ContinueButton");

@@ -27,6 +27,17 @@ internal static class JourneyTaps
     public static void WaitForCrew(GameTestHost host) =>
         host.RunUntil(() => host.Find("ChooseMinigame/Main Camera").Transform.Position.X >= 25f - 1e-3f, because: "the camera to reach the crew");
 
+    /// <summary>Waits for the celebrating window to settle, taps its continue button and waits for the next scene.</summary>
+    public static void ThroughWindow(GameTestHost host, Game.Core.Popups.PopupId window, string scene)
+    {
+        var popups = host.Resolve<Game.Core.Popups.PopupManager>();
+        host.RunUntil(() => popups.Count == 1 && popups.LastPopupId == window && !popups.IsInTransition, timeout: 20, because: $"the {window} window");
+        host.Advance(0.3);
+        host.Tap("ContinueButton");
+        host.RunUntilScene(scene, 20);
+        host.Advance(0.3);
+    }
+
     /// <summary>Waits for the raised paw, gives the high five and waits for the main menu.</summary>
     public static void HighFive(GameTestHost host, string? crew)
     {

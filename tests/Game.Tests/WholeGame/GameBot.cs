@@ -83,7 +83,7 @@ internal sealed class GameBot
             Do($"flying to {patient}", () =>
             {
                 _lastInput = "finger held on the flight's button";
-                FlyWithTheFingerDown();
+                Flight.FlightRun.FlyAndGoOn(_host);
             });
             Do($"meeting {patient}", () =>
             {
@@ -109,7 +109,10 @@ internal sealed class GameBot
             CrewGamesWon.Add(crew);
             bool last = i == 4;
             Do(last ? "closing the win window" : "taking the present", () =>
-                ThroughWindow(last ? PopupId.Win : PopupId.EarthGift, last ? "ReturnToHome" : "ChooseDisease"));
+            {
+                _lastInput = "tap on the window's continue button";
+                JourneyTaps.ThroughWindow(_host, last ? PopupId.Win : PopupId.EarthGift, last ? "ReturnToHome" : "ChooseDisease");
+            });
         }
 
         Do("giving the high five at home", () =>
@@ -117,18 +120,6 @@ internal sealed class GameBot
             _lastInput = "tap on the raised paw";
             JourneyTaps.HighFive(_host, Crew[4]);
         });
-    }
-
-    private void FlyWithTheFingerDown()
-    {
-        _host.RunUntilScene("FlyToSickCharacter");
-        _host.Advance(0.3);
-        _host.Platform.Pointer = _host.ScreenPointOf(_host.Find("FlyToSickCharacter/UI/HoldButton"));
-        _host.Platform.PointerDown = true;
-        _host.RunUntil(() => _host.FindOrNull("ContinueButton")?.ActiveInHierarchy == true, timeout: 240, because: "the win window after the flight");
-        _host.Platform.PointerDown = false;
-        _host.Advance(4);
-        Tap("ContinueButton");
     }
 
     private void PlayCrewGame(string crew)
@@ -156,16 +147,6 @@ internal sealed class GameBot
                 ZiggitMinigamePlay.PlayToWin(_host);
                 break;
         }
-    }
-
-    private void ThroughWindow(PopupId window, string scene)
-    {
-        PopupManager popups = _host.Resolve<PopupManager>();
-        _host.RunUntil(() => popups.Count == 1 && popups.LastPopupId == window && !popups.IsInTransition, timeout: 20, because: $"the {window} window");
-        _host.Advance(0.3);
-        Tap("ContinueButton");
-        _host.RunUntilScene(scene, 20);
-        _host.Advance(0.3);
     }
 
     /// <summary>
