@@ -107,7 +107,7 @@ public static class HealInstrumentTemplates
         }
 
         // The hint's ghost is a copy of the look; the step gives it its voice.
-        DragTutorialItem hint = root.Add(new DragTutorialItem { _itemSample = picture.Transform });
+        DragTutorialItem hint = root.Add(new DragTutorialItem { ItemSample = picture.Transform });
 
         switch (entry.Kind)
         {

@@ -39,7 +39,7 @@ internal sealed class HintLab : IDisposable
             Controller._tapTutorialPrefab = TapHand;
             Controller._dragTutorialPrefab = DragFinger;
             Voices = ctx.CreateRoot("Voices").AddComponent<VoiceRecorder>();
-            ctx.AddInstaller(new TutorialInstaller { _tutorialController = Controller });
+            ctx.AddInstaller(new TutorialInstaller { TutorialController = Controller });
             ctx.AddInstaller(c => c.Bind<SoundManager>().FromInstance(Voices));
             build?.Invoke(ctx, this);
         }));

@@ -18,6 +18,9 @@ public class DragTutorialItem : BaseTutorialItem
     private readonly List<SpriteRenderer> _itemSampleSprites = new();
     private Sequence? _tutorialDragSequence;
 
+    /// <summary>What the ghost copies; this object when none is set.</summary>
+    public Transform? ItemSample { get => _itemSample; init => _itemSample = value; }
+
     public override void ShowTutorial()
     {
         base.ShowTutorial();

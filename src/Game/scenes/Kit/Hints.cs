@@ -16,7 +16,7 @@ public static class Hints
     public static readonly Template TapHand = new("TapHand", root =>
     {
         SpriteRenderer picture = root.Picture(TAP_HAND_ART);
-        root.Add(new TapTutorialAnimation { _spriteRenderer = picture });
+        root.Add(new TapTutorialAnimation { SpriteRenderer = picture });
     });
 
     /// <summary>The scene's hint scheduler; one that starts off counts nothing until the scene switches it on.</summary>
@@ -24,7 +24,7 @@ public static class Hints
     {
         BaseTutorialController scheduler = root.Add(new BaseTutorialController { TapTutorialPrefab = TapHand });
         scheduler.Enabled = startsOn;
-        ctx.AddInstaller(new TutorialInstaller { _tutorialController = scheduler });
+        ctx.AddInstaller(new TutorialInstaller { TutorialController = scheduler });
         return scheduler;
     }
 
