@@ -24,10 +24,10 @@ public static class LogoScene
 
         // The consent record reads the stored age, so the age window stands before the consent window.
         LogoController windows = root.Add(new LogoController());
-        windows._logoWindows.Add(LogoAnimationWindow.Build(root));
-        windows._logoWindows.Add(TermsOfUseWindow.Build(root));
-        windows._logoWindows.Add(AgeGateWindow.Build(root));
-        windows._logoWindows.Add(ConsentWindow.Build(root));
+        windows.AddWindow(LogoAnimationWindow.Build(root));
+        windows.AddWindow(TermsOfUseWindow.Build(root));
+        windows.AddWindow(AgeGateWindow.Build(root));
+        windows.AddWindow(ConsentWindow.Build(root));
         root.Add(new LogoCompleteLoader { LogoController = windows, LevelId = LevelId.MainMenu, WithScreenLogo = true });
         ctx.AddInstaller(new LogoSceneInstaller
         {

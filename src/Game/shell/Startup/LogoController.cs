@@ -17,6 +17,9 @@ public class LogoController : Behaviour
 
     public IReadOnlyList<AbstractLogoWindow> Windows => _logoWindows;
 
+    /// <summary>Adds a window after those already there.</summary>
+    public void AddWindow(AbstractLogoWindow window) => _logoWindows.Add(window);
+
     /// <summary>The window shown last; none before the first.</summary>
     public AbstractLogoWindow? CurrentWindow => _currentWindow;
 
