@@ -58,7 +58,7 @@ public static class FlonkaMinigameScene
                 Characters = guests,
                 Locations = PeekLocationTemplates.All(),
                 ProgressBar = CrewGameParts.ProgressBar(ui, CharacterName.Flonka),
-                _gameplayCamera = main,
+                GameplayCamera = main,
             }),
             BackButton = back,
             PreWinFx = CrewGameParts.WinSparkles(root),
@@ -86,7 +86,7 @@ public static class FlonkaMinigameScene
             FingerTarget = finger.Transform,
             Tutorial = hint,
         });
-        obj.Add(new FlonkaMinigameHidingCharacterButton { Character = guest, _touchSound = false });
+        obj.Add(new FlonkaMinigameHidingCharacterButton { Character = guest, TouchSound = false });
     });
 
     private static AnimatorController GuestController(World world) => CrewGameParts.TriggeredController(

@@ -104,7 +104,7 @@ public static class QuibboMinigameScene
             backgrounds[location] = new Template("Background" + location, obj =>
             {
                 obj.Picture(RegionArt.TilePath(location));
-                obj.Add(new BaseBackground { _location = location });
+                obj.Add(new BaseBackground { Location = location });
             });
         }
 
@@ -126,7 +126,7 @@ public static class QuibboMinigameScene
                 CharacterTarget = zone,
                 Table = table,
                 ProgressBar = bar,
-                _gameplayCamera = main,
+                GameplayCamera = main,
             }),
             BackButton = back,
             PreWinFx = fx,

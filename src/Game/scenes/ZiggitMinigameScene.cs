@@ -97,7 +97,7 @@ public static class ZiggitMinigameScene
             backgrounds[location] = new Template("Background" + location, obj =>
             {
                 obj.Picture(RegionArt.TilePath(location));
-                obj.Add(new BaseBackground { _location = location });
+                obj.Add(new BaseBackground { Location = location });
             });
         }
 
@@ -121,7 +121,7 @@ public static class ZiggitMinigameScene
                 GuestWP = guestWp.Transform,
                 Backgrounds = backgrounds,
                 ProgressBar = CrewGameParts.ProgressBar(ui, CharacterName.Ziggit),
-                _gameplayCamera = main,
+                GameplayCamera = main,
             }),
             BackButton = back,
             PreWinFx = CrewGameParts.WinSparkles(root),

@@ -13,6 +13,9 @@ public abstract class AbstractButton : AbstractToucheObject
 
     internal bool _touchSound = true;
 
+    /// <summary>Whether a click plays the click sound.</summary>
+    public bool TouchSound { get => _touchSound; init => _touchSound = value; }
+
     /// <summary>Runs the button's action directly: no availability test, no sound, no press.</summary>
     public void SimulateClick() => ButtonAction();
 

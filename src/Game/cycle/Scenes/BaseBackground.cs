@@ -8,5 +8,5 @@ public class BaseBackground : Behaviour
 {
     internal LocationID _location;
 
-    public LocationID Location => _location;
+    public LocationID Location { get => _location; init => _location = value; }
 }

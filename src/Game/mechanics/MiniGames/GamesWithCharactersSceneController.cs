@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine.Injection;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Game.Analytics.Debug;
 using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Core.Scenes;
@@ -43,6 +44,9 @@ public abstract class GamesWithCharactersSceneController : BaseSceneController
 
     /// <summary>The bar that shows the child's progress towards the win.</summary>
     public BaseSceneProgressBar? ProgressBar { init => _progressBar = value; }
+
+    /// <summary>The camera the game is played through.</summary>
+    public Camera? GameplayCamera { get => _gameplayCamera; init => _gameplayCamera = value; }
 
     /// <summary>Whether the debug panel offers to win the game at once while it is played.</summary>
     protected virtual bool OffersQuickWin => true;
