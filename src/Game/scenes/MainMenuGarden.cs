@@ -148,7 +148,7 @@ public static class MainMenuGarden
         {
             States = [prewarm, fruitStage, gadgetStage, videoState],
             GameplayCamera = main,
-            _autoStart = false,
+            AutoStart = false,
         });
     }
 
@@ -159,7 +159,7 @@ public static class MainMenuGarden
         UiItem item = obj.Touchable(new Vector2(FRUIT_TOUCH, FRUIT_TOUCH));
         ParticleSystem shine = Sparkles(obj.Child("Shine"), Palette.White, playing: true);
         ParticleSystem complete = obj.Child("Complete").Burst(SPARKLE_ART, 14, Palette.White);
-        return obj.Add(new GadgetsTransformationFruit { _uiItem = item, FruitSprites = [fresh], ShineFx = shine, CompleteFx = complete });
+        return obj.Add(new GadgetsTransformationFruit { UiItem = item, FruitSprites = [fresh], ShineFx = shine, CompleteFx = complete });
     }
 
     private static GadgetsTransformaionSloth Sloth(World world, SceneObject garden)

@@ -44,6 +44,9 @@ public class GadgetsTransformationFruit : AbstractDragAndDropTarget<int>
     private Action? _healDone;
     private Action? _click;
 
+    /// <summary>The tap area that sends the aim to this fruit; this object's own when none is set.</summary>
+    public UiItem? UiItem { get => _uiItem; init => _uiItem = value; }
+
     /// <summary>The pictures that fade with the heal level.</summary>
     public List<SpriteRenderer> FruitSprites { get => _fruitSprites; init => _fruitSprites = value; }
 

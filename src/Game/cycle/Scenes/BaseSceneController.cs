@@ -55,7 +55,8 @@ public abstract class BaseSceneController : Behaviour
     /// <summary>The stored state, reading <see cref="GameState.Paused"/> while pause holds exist before completion.</summary>
     public GameState GameState => _pauseObjects.Count > 0 && _gameState != GameState.Complete ? GameState.Paused : _gameState;
 
-    public bool AutoStart => _autoStart;
+    /// <summary>Whether gameplay starts by itself; otherwise it waits, initialised, to be started.</summary>
+    public bool AutoStart { get => _autoStart; init => _autoStart = value; }
 
     protected virtual bool _sendStartScreenEvent => true;
 
