@@ -64,13 +64,13 @@ public static class HealCharacterScene
 
         var controller = new HealCharacterSceneController
         {
-            _backgrounds = Backgrounds(),
-            _characterPrefabs = HealPatientTemplates.All(),
-            _instruments = HealInstrumentTemplates.All(),
-            _trashCan = bin,
-            _bubbleFree = free,
-            _bubbleVip = vip,
-            _diseaseGameController = diseases,
+            Backgrounds = Backgrounds(),
+            CharacterPrefabs = HealPatientTemplates.All(),
+            Instruments = HealInstrumentTemplates.All(),
+            TrashCan = bin,
+            BubbleFree = free,
+            BubbleVip = vip,
+            DiseaseGameController = diseases,
         };
         ctx.AddInstaller(new HealCharacterSceneInstaller
         {
@@ -91,7 +91,7 @@ public static class HealCharacterScene
             list.Add((location, new Template("Background_" + location, obj =>
             {
                 obj.Picture(RegionArt.TilePath(location));
-                obj.Add(new BaseBackground { _location = location });
+                obj.Add(new BaseBackground { Location = location });
             })));
         }
 
@@ -121,10 +121,10 @@ public static class HealCharacterScene
         SceneObject markObj = mouth.Child("Mark").At(BinMarkAt);
         SpriteRenderer mark = markObj.Picture(ART + "mark");
         mark.SortingOrder = STAGE_ORDER + 1;
-        markObj.Add(new Healing.Rig.HealCharacterMark { _mark = mark, _pulse = true });
+        markObj.Add(new Healing.Rig.HealCharacterMark { Mark = mark, Pulse = true });
         markObj.SetActive(false);
         HealCharacterTrashCanTarget target = mouth.Add(new HealCharacterTrashCanTarget { Collider = box, Mark = markObj.Transform, ThrowPoint = mouth.Child("ThrowPoint").Transform });
-        return obj.Add(new HealCharacterTrashCan { _parent = can.Transform, _showPos = shown.Transform, _hidePos = hidden.Transform, _trashCanTarget = target });
+        return obj.Add(new HealCharacterTrashCan { Parent = can.Transform, ShowPos = shown.Transform, HidePos = hidden.Transform, TrashCanTarget = target });
     }
 
     private static HealingCase Case(SceneObject ui)
@@ -134,11 +134,11 @@ public static class HealCharacterScene
         SceneObject collector = obj.Child("Collector");
         BoxCollider box = collector.AddComponent<BoxCollider>();
         box.Size = CaseCollectorSize;
-        var target = collector.Add(new Healing.Instruments.DiseaseBaseInstrumentTarget { _collider = box });
+        var target = collector.Add(new Healing.Instruments.DiseaseBaseInstrumentTarget { Collider = box });
         collector.SetActive(false);
         SceneObject shown = ui.Child("CaseShowPivot").At(CaseShownAt);
         SceneObject hidden = ui.Child("CaseHidePivot").At(CaseHiddenAt);
-        return obj.Add(new HealingCase { _collector = target, _showPivot = shown.Transform, _hidePivot = hidden.Transform });
+        return obj.Add(new HealingCase { CollectingTarget = target, ShowPivot = shown.Transform, HidePivot = hidden.Transform });
     }
 
     /// <summary>One config per disease, each step an object named "NN_Name".</summary>
@@ -149,17 +149,17 @@ public static class HealCharacterScene
         foreach (DiseaseID disease in DiseasePlans.Diseases)
         {
             SceneObject configObj = obj.Child("Disease_" + disease);
-            DiseaseConfig config = configObj.Add(new DiseaseConfig { _diseaseId = disease });
+            DiseaseConfig config = configObj.Add(new DiseaseConfig { DiseaseId = disease });
             foreach (DiseaseStepPlan plan in DiseasePlans.Of(disease))
             {
                 SceneObject stepObj = configObj.Child(plan.Name);
                 DiseaseBaseStep step = plan.IsCrafting
-                    ? stepObj.Add(new DiseaseCraftingPopupStep { _craftingWindowTemplate = HealInstrumentTemplates.Window(plan.Window) })
-                    : stepObj.Add(new DiseaseBaseStepInstrument { _instrumentId = plan.Instrument, _startVoice = plan.StartVoice, _tutorialVoice = plan.HintVoice });
-                config._diseaseSteps.Add(step);
+                    ? stepObj.Add(new DiseaseCraftingPopupStep { CraftingWindowTemplate = HealInstrumentTemplates.Window(plan.Window) })
+                    : stepObj.Add(new DiseaseBaseStepInstrument { InstrumentId = plan.Instrument, StartVoice = plan.StartVoice, TutorialVoice = plan.HintVoice });
+                config.AddStep(step);
             }
 
-            controller._diseaseConfigs.Add(config);
+            controller.AddDiseaseConfig(config);
         }
 
         return controller;
@@ -170,7 +170,7 @@ public static class HealCharacterScene
         SceneObject obj = root.Child("WrongDragExecutor");
         return obj.Add(new DranAndDropFromBubbleWrongDragExecutor
         {
-            _wrongParticles = new Template("WrongPuff", puff => puff.Child("Puff").Burst(ART + "puff", WRONG_PUFFS, Color.White)),
+            WrongParticles = new Template("WrongPuff", puff => puff.Child("Puff").Burst(ART + "puff", WRONG_PUFFS, Color.White)),
         });
     }
 

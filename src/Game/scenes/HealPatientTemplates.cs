@@ -101,17 +101,20 @@ public static class HealPatientTemplates
     private static void Build(SceneObject root, CharacterName name)
     {
         CharacterRig? rig = new CharacterRigBuilder(root.World).Build(name, root, Layers.DEFAULT, CONTROLLER);
-        HealCharacterController patient = root.AddComponent<HealCharacterController>();
-        patient._characterName = name;
         if (rig == null)
         {
+            root.Add(new HealCharacterController { CharacterName = name });
             return;
         }
 
         rig.Transform.LocalScale = new Vector3(CLOSE_UP_SCALE, CLOSE_UP_SCALE, 1f);
-        patient._rig = rig;
-        patient._animator = rig.Animator;
-        patient._eyes = AddEyes(root, rig);
+        HealCharacterController patient = root.Add(new HealCharacterController
+        {
+            CharacterName = name,
+            Rig = rig,
+            Animator = rig.Animator,
+            Eyes = AddEyes(root, rig),
+        });
         AddPupil(patient, rig, "pupil_l");
         AddPupil(patient, rig, "pupil_r");
         AddSymptoms(patient, rig);
@@ -149,11 +152,11 @@ public static class HealPatientTemplates
         open.SetActive(true);
         return root.Add(new CharacterEyesController
         {
-            _openEyes = open.Transform,
-            _currentClosedEyes = holder,
-            _baseClosedEyes = closed,
-            _hurtClosedEyes = hurt,
-            _openedEyesScaleMinimum = EYES_CLOSED_MINIMUM,
+            OpenEyesPart = open.Transform,
+            CurrentClosedEyes = holder,
+            BaseClosedEyes = closed,
+            HurtClosedEyes = hurt,
+            OpenedEyesScaleMinimum = EYES_CLOSED_MINIMUM,
         });
     }
 
@@ -167,7 +170,7 @@ public static class HealPatientTemplates
         }
 
         SceneObject origin = eye.Child(part + "_origin").At(pupil.Transform.LocalPosition);
-        patient._pupils.Add(pupil.Add(new HealCharacterPupilController { _pupil = pupil.Transform, _pupilOrigin = origin.Transform, _maxOffset = PUPIL_MAX_OFFSET }));
+        patient.AddPupil(pupil.Add(new HealCharacterPupilController { Pupil = pupil.Transform, PupilOrigin = origin.Transform, MaxOffset = PUPIL_MAX_OFFSET }));
     }
 
     private static void AddSymptoms(HealCharacterController patient, CharacterRig rig)
@@ -177,7 +180,7 @@ public static class HealPatientTemplates
             SceneObject? obj = rig.Part(part);
             if (obj != null)
             {
-                patient._symptoms.Add(obj.Add(new CharacterSymptomOverlay { _desease = disease, _diseaseSymptomsId = symptom, _picture = obj.GetComponent<SpriteRenderer>() }));
+                patient.AddSymptom(obj.Add(new CharacterSymptomOverlay { Disease = disease, DiseaseSymptomsId = symptom, Picture = obj.GetComponent<SpriteRenderer>() }));
             }
         }
 
@@ -199,7 +202,7 @@ public static class HealPatientTemplates
         drops.ShapeRadius = 0.3f;
         drops.SortingOrder = MARK_ORDER;
         drops.Sprite = head.World.Resources.Load<Sprite>(HealInstrumentTemplates.STAGE_ART + "drop");
-        patient._symptoms.Add(sweat.Add(new SweatSymptoms { _desease = DiseaseID.Fever, _diseaseSymptomsId = DiseaseSymptomsID.DropFace, _effect = drops }));
+        patient.AddSymptom(sweat.Add(new SweatSymptoms { Disease = DiseaseID.Fever, DiseaseSymptomsId = DiseaseSymptomsID.DropFace, Effect = drops }));
     }
 
     private static void AddTarget(HealCharacterController patient, CharacterRig rig, InstrumentEntry entry)
@@ -218,7 +221,7 @@ public static class HealPatientTemplates
         SceneObject markObj = obj.Child("Mark").At(0f, 0f, MARK_Z);
         SpriteRenderer markPicture = markObj.Picture(HealInstrumentTemplates.STAGE_ART + "mark");
         markPicture.SortingOrder = MARK_ORDER;
-        markObj.Add(new HealCharacterMark { _mark = markPicture, _pulse = true });
+        markObj.Add(new HealCharacterMark { Mark = markPicture, Pulse = true });
         markObj.SetActive(false);
 
         DiseaseBaseInstrumentTarget target = entry.Kind switch
@@ -229,7 +232,7 @@ public static class HealPatientTemplates
             InstrumentKind.FreezeGel => FreezeGelTarget(obj, rig, entry.Id, box, markObj.Transform),
             _ => PointsTarget(obj, entry, box, markObj.Transform),
         };
-        patient._targets.Add(target);
+        patient.AddTarget(target);
     }
 
     private static DiseaseMultyWpInstrumentTarget PointsTarget(SceneObject obj, InstrumentEntry entry, BoxCollider box, Transform mark)

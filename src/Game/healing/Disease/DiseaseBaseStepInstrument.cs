@@ -23,11 +23,11 @@ public class DiseaseBaseStepInstrument : DiseaseBaseStep
     private Action<DiseaseBaseInstrument>? _lock;
     private Action<DiseaseBaseInstrument>? _unlock;
 
-    public HealingInstrumentID InstrumentId => _instrumentId;
+    public HealingInstrumentID InstrumentId { get => _instrumentId; init => _instrumentId = value; }
 
-    public string StartVoice => _startVoice;
+    public string StartVoice { get => _startVoice; init => _startVoice = value; }
 
-    public string TutorialVoice => _tutorialVoice;
+    public string TutorialVoice { get => _tutorialVoice; init => _tutorialVoice = value; }
 
     public DiseaseBaseInstrument? FreeInstrument => _instruments.Count > 0 ? _instruments[0] : null;
 

@@ -24,10 +24,13 @@ public class DiseaseConfig : Behaviour
 
     public event Action OnDiseaseHealed = delegate { };
 
-    public DiseaseID DiseaseId => _diseaseId;
+    public DiseaseID DiseaseId { get => _diseaseId; init => _diseaseId = value; }
 
     /// <summary>The steps still to play, the current one first.</summary>
     public IReadOnlyList<DiseaseBaseStep> Steps => _diseaseSteps;
+
+    /// <summary>Adds a step after those already there.</summary>
+    public void AddStep(DiseaseBaseStep step) => _diseaseSteps.Add(step);
 
     public DiseaseBaseStep? CurrentStep => _diseaseSteps.Count > 0 ? _diseaseSteps[0] : null;
 

@@ -20,6 +20,9 @@ public class DiseaseCraftingPopupStep : DiseaseBaseStep
     private BaseHealingMinigameController? _craftingWindow;
     private Action? _exit;
 
+    /// <summary>The treatment window the step plays.</summary>
+    public Template? CraftingWindowTemplate { get => _craftingWindowTemplate; init => _craftingWindowTemplate = value; }
+
     public BaseHealingMinigameController? CraftingWindow => _craftingWindow;
 
     public override void Init(HealCharacterSceneController scene, HealCharacterController patient, HealCharacterTrashCan? trashCan, HealCharacterBubbleController free, HealCharacterBubbleController vip)

@@ -31,6 +31,9 @@ public class DiseaseGameController : Behaviour
 
     public DiseaseConfig? CurrentDiseaseConfig => _currentDiseaseConfig;
 
+    /// <summary>Adds the config of one disease the scene can heal.</summary>
+    public void AddDiseaseConfig(DiseaseConfig config) => _diseaseConfigs.Add(config);
+
     public void Initialize(HealCharacterSceneController scene, HealCharacterController patient, HealCharacterTrashCan? trashCan, HealCharacterBubbleController free, HealCharacterBubbleController vip, Action onDiseaseHealed)
     {
         _onDiseaseHealed = onDiseaseHealed;

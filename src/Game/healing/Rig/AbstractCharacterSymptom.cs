@@ -11,9 +11,11 @@ public abstract class AbstractCharacterSymptom : Behaviour
 
     public event Action OnHeal = delegate { };
 
-    public DiseaseID Disease => _desease;
+    /// <summary>The disease that shows the symptom.</summary>
+    public DiseaseID Disease { get => _desease; init => _desease = value; }
 
-    public DiseaseSymptomsID DiseaseSymptomsId => _diseaseSymptomsId;
+    /// <summary>The symptom whose treatment takes it away.</summary>
+    public DiseaseSymptomsID DiseaseSymptomsId { get => _diseaseSymptomsId; init => _diseaseSymptomsId = value; }
 
     /// <summary>Whether the symptom shows now.</summary>
     public bool IsShown { get; protected set; }

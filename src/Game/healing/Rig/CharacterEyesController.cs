@@ -30,6 +30,21 @@ public class CharacterEyesController : Behaviour
     private Tween? _animation;
     private Routine? _currentCoroutine;
 
+    /// <summary>The open eyes, squashed in height to blink.</summary>
+    public Transform? OpenEyesPart { get => _openEyes; init => _openEyes = value; }
+
+    /// <summary>What shows while the eyes are shut: the holder of both closed pictures.</summary>
+    public SceneObject? CurrentClosedEyes { get => _currentClosedEyes; init => _currentClosedEyes = value; }
+
+    /// <summary>The closed eyes of an ordinary blink.</summary>
+    public SceneObject? BaseClosedEyes { get => _baseClosedEyes; init => _baseClosedEyes = value; }
+
+    /// <summary>The closed eyes shown while the patient is hurt.</summary>
+    public SceneObject? HurtClosedEyes { get => _hurtClosedEyes; init => _hurtClosedEyes = value; }
+
+    /// <summary>The height scale the open eyes shrink to before the closed picture shows.</summary>
+    public float OpenedEyesScaleMinimum { get => _openedEyesScaleMinimum; init => _openedEyesScaleMinimum = value; }
+
     public CharacterEyesState EyesState => _eyesState;
 
     public void StartBlinking()

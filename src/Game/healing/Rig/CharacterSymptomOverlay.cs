@@ -10,6 +10,9 @@ public class CharacterSymptomOverlay : AbstractCharacterSymptom
 
     internal SpriteRenderer? _picture;
 
+    /// <summary>The overlay picture that fades; without one the overlay just hides.</summary>
+    public SpriteRenderer? Picture { get => _picture; init => _picture = value; }
+
     public override void EnableSymptom()
     {
         IsShown = true;

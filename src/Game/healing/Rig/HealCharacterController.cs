@@ -30,15 +30,28 @@ public class HealCharacterController : Behaviour
     internal List<AbstractCharacterSymptom> _symptoms = new();
     internal List<HealCharacterPupilController> _pupils = new();
 
-    public CharacterName CharacterName => _characterName;
+    public CharacterName CharacterName { get => _characterName; init => _characterName = value; }
 
-    public Animator? Animator => _animator;
+    /// <summary>The patient's animator, which plays the symptom, watch and win triggers.</summary>
+    public Animator? Animator { get => _animator; init => _animator = value; }
 
-    public CharacterEyesController? Eyes => _eyes;
+    /// <summary>The close-up rig the patient is drawn with.</summary>
+    public CharacterRig? Rig { get => _rig; init => _rig = value; }
+
+    public CharacterEyesController? Eyes { get => _eyes; init => _eyes = value; }
 
     public IReadOnlyList<DiseaseBaseInstrumentTarget> Targets => _targets;
 
     public IReadOnlyList<AbstractCharacterSymptom> Symptoms => _symptoms;
+
+    /// <summary>Adds the target an instrument is used on.</summary>
+    public void AddTarget(DiseaseBaseInstrumentTarget target) => _targets.Add(target);
+
+    /// <summary>Adds a symptom the patient can show.</summary>
+    public void AddSymptom(AbstractCharacterSymptom symptom) => _symptoms.Add(symptom);
+
+    /// <summary>Adds a pupil that follows what the patient looks at.</summary>
+    public void AddPupil(HealCharacterPupilController pupil) => _pupils.Add(pupil);
 
     /// <summary>The animator trigger that fades a symptom out; null for <see cref="DiseaseSymptomsID.None"/> and unknown values.</summary>
     public static string? TriggerOf(DiseaseSymptomsID symptom) => symptom switch

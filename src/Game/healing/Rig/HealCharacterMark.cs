@@ -27,6 +27,12 @@ public class HealCharacterMark : Behaviour
     private float _pulseValue = 1f;
     private Action<float>? _applyPulse;
 
+    /// <summary>The plain mark picture, shown while no instrument ghost is known.</summary>
+    public SpriteRenderer? Mark { get => _mark; init => _mark = value; }
+
+    /// <summary>Whether the shown mark pulses.</summary>
+    public bool Pulse { get => _pulse; init => _pulse = value; }
+
     /// <summary>The ghost in use, or null while the plain mark shows.</summary>
     public SceneObject? CurrentPreview => _currentItemPreview?.Preview;
 

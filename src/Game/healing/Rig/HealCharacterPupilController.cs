@@ -15,6 +15,15 @@ public class HealCharacterPupilController : Behaviour
     private Transform? _target;
     private Vector3 _originPos;
 
+    /// <summary>The point the gaze is measured from; the pupil follows no target without it.</summary>
+    public Transform? PupilOrigin { get => _pupilOrigin; init => _pupilOrigin = value; }
+
+    /// <summary>The pupil picture that moves; nothing moves when none is set.</summary>
+    public Transform? Pupil { get => _pupil; init => _pupil = value; }
+
+    /// <summary>How far, in its parent's frame, the pupil may leave its rest position.</summary>
+    public float MaxOffset { get => _maxOffset; init => _maxOffset = value; }
+
     public Transform? Target
     {
         set => _target = value;

@@ -7,6 +7,9 @@ public class SweatSymptoms : AbstractCharacterSymptom
 {
     internal ParticleSystem? _effect;
 
+    /// <summary>The drops.</summary>
+    public ParticleSystem? Effect { get => _effect; init => _effect = value; }
+
     public override void EnableSymptom()
     {
         IsShown = true;

@@ -31,15 +31,24 @@ public class HealCharacterSceneController : BaseSceneController
 
     private HealCharacterController? _currentCharacter;
 
+    /// <summary>The region tiles by location; the one of the patient's region is placed behind the patient.</summary>
+    public List<(Cycle.Model.LocationID Location, Template Template)> Backgrounds { get => _backgrounds; init => _backgrounds = value; }
+
+    /// <summary>The close-up patients, one per character.</summary>
+    public List<(CharacterName Name, Template Template)> CharacterPrefabs { get => _characterPrefabs; init => _characterPrefabs = value; }
+
+    /// <summary>The instruments, a free and a VIP look for every id.</summary>
+    public List<(HealingInstrumentID Id, bool Vip, Template Template)> Instruments { get => _instruments; init => _instruments = value; }
+
     public HealCharacterController? CurrentCharacter => _currentCharacter;
 
-    public DiseaseGameController? DiseaseGameController => _diseaseGameController;
+    public DiseaseGameController? DiseaseGameController { get => _diseaseGameController; init => _diseaseGameController = value; }
 
-    public HealCharacterTrashCan? TrashCan => _trashCan;
+    public HealCharacterTrashCan? TrashCan { get => _trashCan; init => _trashCan = value; }
 
-    public HealCharacterBubbleController? BubbleFree => _bubbleFree;
+    public HealCharacterBubbleController? BubbleFree { get => _bubbleFree; init => _bubbleFree = value; }
 
-    public HealCharacterBubbleController? BubbleVip => _bubbleVip;
+    public HealCharacterBubbleController? BubbleVip { get => _bubbleVip; init => _bubbleVip = value; }
 
     protected override float UserProgress => 0f;
 

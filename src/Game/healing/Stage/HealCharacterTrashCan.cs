@@ -13,7 +13,16 @@ public class HealCharacterTrashCan : Behaviour
     internal Transform? _hidePos;
     internal HealCharacterTrashCanTarget? _trashCanTarget;
 
-    public HealCharacterTrashCanTarget? TrashCanTarget => _trashCanTarget;
+    /// <summary>The bin that slides between the two places.</summary>
+    public Transform? Parent { get => _parent; init => _parent = value; }
+
+    /// <summary>Where the bin stands when shown.</summary>
+    public Transform? ShowPos { get => _showPos; init => _showPos = value; }
+
+    /// <summary>Where the bin waits off-screen.</summary>
+    public Transform? HidePos { get => _hidePos; init => _hidePos = value; }
+
+    public HealCharacterTrashCanTarget? TrashCanTarget { get => _trashCanTarget; init => _trashCanTarget = value; }
 
     /// <summary>True while the bin stands in its shown place.</summary>
     public bool IsShown => _parent != null && _showPos != null && System.Numerics.Vector3.DistanceSquared(_parent.Position, _showPos.Position) < 1e-4f;

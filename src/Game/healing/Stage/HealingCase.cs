@@ -19,12 +19,16 @@ public class HealingCase : Behaviour
     private Action? _onShow;
     private Action? _onHide;
 
-    public DiseaseBaseInstrumentTarget? CollectingTarget => _collector;
+    /// <summary>The drop target on the case, switched off as the case hides.</summary>
+    public DiseaseBaseInstrumentTarget? CollectingTarget { get => _collector; init => _collector = value; }
 
     public bool IsShown => _showing;
 
     /// <summary>Where the case stands when shown.</summary>
-    public Transform? ShowPivot => _showPivot;
+    public Transform? ShowPivot { get => _showPivot; init => _showPivot = value; }
+
+    /// <summary>Where the case waits off-screen.</summary>
+    public Transform? HidePivot { get => _hidePivot; init => _hidePivot = value; }
 
     public bool IsMoving => _isShowing || _isHiding;
 
