@@ -84,9 +84,9 @@ public static class ChooseDiseaseScene
         root.Button(DISC_ART, new ChooseDiseaseButton
         {
             Character = character,
-            _buttonContent = content.Transform,
-            _adsIcon = badge.Transform,
-            _animator = animator,
+            ButtonContent = content.Transform,
+            AdsIcon = badge.Transform,
+            Animator = animator,
         });
         root.Add(new TapTutorialItem { TutorialVoice = new List<string>(TapHintVoices) });
     });
@@ -125,9 +125,9 @@ public static class ChooseDiseaseScene
             Cameras = root.Add(new SceneCameras { MainCamera = new BaseSceneCamera(main), UiCamera = new BaseSceneCamera(overlay) }),
             Controller = root.Add(new ChooseDiseaseSceneController
             {
-                _buttons = templates,
-                _buttonWPs = places,
-                _planet = planet,
+                Buttons = templates,
+                ButtonWPs = places,
+                Planet = planet,
                 _gameplayCamera = main,
             }),
             TutorialController = root.Add(new BaseTutorialController { TapTutorialPrefab = TapHand }),
@@ -144,7 +144,7 @@ public static class ChooseDiseaseScene
         MeshRenderer surface = globe.AddComponent<MeshRenderer>();
         surface.Mesh = Mesh.UvSphere(PlanetSurface.RADIUS);
         surface.Sprite = obj.World.Resources.Load<Sprite>(MAP_ART);
-        var planet = new ChooseDiseasePlanet { _planet = globe.Transform };
+        var planet = new ChooseDiseasePlanet { Globe = globe.Transform };
 
         float unscale = PlanetSurface.RADIUS / PLANET_RADIUS;
         foreach (CharacterName character in PatientsOfBothCycles)
@@ -163,7 +163,7 @@ public static class ChooseDiseaseScene
             SceneObject pin = content.Child("Pin").At(PinUnderMarker);
             pin.Picture(PIN_ART);
             pin.Child("Icon").At(IconInPin).Scaled(ICON_IN_PIN).Picture(CharacterKit.IconPath(character, happy: false));
-            planet._buttons.Add(marker.Add(new ChooseDiseasePlanetButton { Character = character, _content = content.Transform }));
+            planet.AddMarker(marker.Add(new ChooseDiseasePlanetButton { Character = character, Content = content.Transform }));
         }
 
         foreach (PresentID id in Enum.GetValues<PresentID>())
@@ -176,12 +176,17 @@ public static class ChooseDiseaseScene
 
             SceneObject place = globe.Child("Place" + id).At(PlanetSurface.PointAt(at.U, at.V));
             place.Transform.LocalScale = new Vector3(unscale);
-            planet._places.Add(place.Add(new ChooseDiseasePlanetPlace { PresentId = id }));
+            planet.AddPlace(place.Add(new ChooseDiseasePlanetPlace { PresentId = id }));
             SceneObject present = place.Child("Present" + id);
             SceneObject picture = present.Child("Picture");
             picture.Scaled(PRESENT_ON_GLOBE).Picture("Art/Presents/" + id);
             SceneObject center = picture.Child("Center").At(PresentCenter);
-            planet._objects.Add(present.Add(new ChooseDiseasePlanetObject { PresentId = id, _center = center.Transform, _picture = picture.Transform }));
+            planet.AddPresent(present.Add(new ChooseDiseasePlanetObject
+            {
+                PresentId = id,
+                Center = center.Transform,
+                Picture = picture.Transform,
+            }));
         }
 
         return obj.Add(planet);

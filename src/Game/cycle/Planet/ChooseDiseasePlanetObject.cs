@@ -24,7 +24,10 @@ public class ChooseDiseasePlanetObject : Behaviour
     public PresentID PresentId { get => _presentId; init => _presentId = value; }
 
     /// <summary>The point a present flying to its place aims at.</summary>
-    public Transform Center => _center ?? Transform;
+    public Transform Center { get => _center ?? Transform; init => _center = value; }
+
+    /// <summary>The upright picture, drawn in front of the globe while the present is on the near half.</summary>
+    public Transform? Picture { get => _picture; init => _picture = value; }
 
     public void Initialize()
     {
