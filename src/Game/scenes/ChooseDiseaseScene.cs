@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDoctor.Engine.Animation;
 using PlanetDoctor.Engine.Assets;
 using PlanetDoctor.Engine.Input;
+using PlanetDoctor.Engine.Particles;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
@@ -17,7 +18,7 @@ namespace PlanetDoctor.Game.Scenes;
 
 /// <summary>
 /// The patients' planet: a textured globe on a starry sky carrying the patients' markers and the earned presents, the
-/// five patient buttons of the cycle in a row under it, and the back button to the menu.
+/// five patient buttons of the cycle in a row under it, and the back button to the menu. An earned present twinkles.
 /// </summary>
 public static class ChooseDiseaseScene
 {
@@ -29,6 +30,7 @@ public static class ChooseDiseaseScene
     public const string AD_BADGE_ART = FOLDER + "/ad_badge";
     public const string CHECK_ART = FOLDER + "/check_ring";
     public const string TAP_HAND_ART = "Art/Hints/tap_hand";
+    public const string PRESENT_GLOW = "SparkleLoop";
     public const string HEALTHY_STATE = "Healthy";
 
     /// <summary>The globe's radius in world units.</summary>
@@ -51,6 +53,7 @@ public static class ChooseDiseaseScene
     private static readonly Vector3 PinUnderMarker = new(0f, -0.45f, 0f);
     private static readonly Vector3 IconInPin = new(0f, 0.79f, -0.01f);
     private static readonly Vector3 PresentCenter = new(0f, 0.42f, 0f);
+    private static readonly Vector3 GlowInFront = new(0f, 0f, -0.05f);
 
     /// <summary>The ten patients of the two fixed cycles, each with a marker and a button template.</summary>
     private static readonly CharacterName[] PatientsOfBothCycles =
@@ -181,11 +184,13 @@ public static class ChooseDiseaseScene
             SceneObject picture = present.Child("Picture");
             picture.Scaled(PRESENT_ON_GLOBE).Picture("Art/Presents/" + id);
             SceneObject center = picture.Child("Center").At(PresentCenter);
+            ParticleSystem glow = center.Child("Glow").At(GlowInFront).Effect(PRESENT_GLOW);
             planet.AddPresent(present.Add(new ChooseDiseasePlanetObject
             {
                 PresentId = id,
                 Center = center.Transform,
                 Picture = picture.Transform,
+                ParticleSystem = glow,
             }));
         }
 
