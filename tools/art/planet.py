@@ -3,7 +3,8 @@
 presents that stand on the globe, and writes where the markers and presents sit on the map.
 
 Run from anywhere: python3 tools/art/planet.py          (--check: exit 1 when a committed file differs)
-Writes src/Game/Resources/Art/Scenes/ChooseDisease/ and src/Game/Resources/Art/Presents/. Standard library only;
+Writes src/Game/Resources/Art/Scenes/ChooseDisease/, src/Game/Resources/Art/Presents/ and the presents' twinkle,
+Particles/SparkleLoop.json. Standard library only;
 random choices come from seeded generators, so two runs write the same bytes.
 
 The map is a 2:1 equirectangular picture, 2048 x 1024: x is longitude (the middle faces the viewer when the globe is
@@ -332,6 +333,17 @@ def points_json():
     return json.dumps(dict(Markers=markers, Places=places), indent=2) + "\n"
 
 
+# A present's glow on the globe: three gold twinkles a second that swell and fade round its middle. The present plays
+# it only once it has been earned.
+SPARKLE_LOOP = {
+    "Duration": 1, "Loop": True, "PlayOnAwake": False, "RateOverTime": 3, "StartLifetime": [0.7, 1.1],
+    "StartSpeed": [0.05, 0.2], "StartSize": [0.32, 0.5], "StartRotation": [0, 90], "AngularVelocity": [-45, 45],
+    "Shape": "Circle", "ShapeRadius": 0.55, "StartColor": C["gold"],
+    "ColorOverLife": [{"Time": 0, "Color": C["yellow-light"]}, {"Time": 0.5, "Color": C["gold"]}, {"Time": 1, "Color": C["gold"] + "00"}],
+    "SizeOverLife": [[0, 0.2], [0.35, 1], [1, 0.1]], "MaxParticles": 6, "Sprites": ["Art/Particles/sparkle"],
+}
+
+
 def outputs():
     yield os.path.join(SCENE, "planet_map.svg"), planet_map().text()
     yield os.path.join(SCENE, "stars.svg"), stars().text()
@@ -342,6 +354,7 @@ def outputs():
     for name, draw in PRESENT_ART.items():
         yield os.path.join(PRESENTS, f"{name}.svg"), present(draw).text()
     yield os.path.join(SCENE, "planet_points.json"), points_json()
+    yield os.path.join(ART, "Particles", "SparkleLoop.json"), json.dumps(SPARKLE_LOOP, indent=2) + "\n"
 
 
 def checked():

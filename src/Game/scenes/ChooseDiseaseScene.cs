@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDoctor.Engine.Animation;
 using PlanetDoctor.Engine.Assets;
 using PlanetDoctor.Engine.Input;
+using PlanetDoctor.Engine.Particles;
 using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
@@ -17,7 +18,7 @@ namespace PlanetDoctor.Game.Scenes;
 
 /// <summary>
 /// The patients' planet: a textured globe on a starry sky carrying the patients' markers and the earned presents, the
-/// five patient buttons of the cycle in a row under it, and the back button to the menu.
+/// five patient buttons of the cycle in a row under it, and the back button to the menu. An earned present twinkles.
 /// </summary>
 public static class ChooseDiseaseScene
 {
@@ -29,6 +30,7 @@ public static class ChooseDiseaseScene
     public const string AD_BADGE_ART = FOLDER + "/ad_badge";
     public const string CHECK_ART = FOLDER + "/check_ring";
     public const string TAP_HAND_ART = "Art/Hints/tap_hand";
+    public const string PRESENT_GLOW = "SparkleLoop";
     public const string HEALTHY_STATE = "Healthy";
 
     /// <summary>The globe's radius in world units.</summary>
@@ -51,6 +53,7 @@ public static class ChooseDiseaseScene
     private static readonly Vector3 PinUnderMarker = new(0f, -0.45f, 0f);
     private static readonly Vector3 IconInPin = new(0f, 0.79f, -0.01f);
     private static readonly Vector3 PresentCenter = new(0f, 0.42f, 0f);
+    private static readonly Vector3 GlowInFront = new(0f, 0f, -0.05f);
 
     /// <summary>The ten patients of the two fixed cycles, each with a marker and a button template.</summary>
     private static readonly CharacterName[] PatientsOfBothCycles =
@@ -84,9 +87,9 @@ public static class ChooseDiseaseScene
         root.Button(DISC_ART, new ChooseDiseaseButton
         {
             Character = character,
-            _buttonContent = content.Transform,
-            _adsIcon = badge.Transform,
-            _animator = animator,
+            ButtonContent = content.Transform,
+            AdsIcon = badge.Transform,
+            Animator = animator,
         });
         root.Add(new TapTutorialItem { TutorialVoice = new List<string>(TapHintVoices) });
     });
@@ -125,9 +128,9 @@ public static class ChooseDiseaseScene
             Cameras = root.Add(new SceneCameras { MainCamera = new BaseSceneCamera(main), UiCamera = new BaseSceneCamera(overlay) }),
             Controller = root.Add(new ChooseDiseaseSceneController
             {
-                _buttons = templates,
-                _buttonWPs = places,
-                _planet = planet,
+                Buttons = templates,
+                ButtonWPs = places,
+                Planet = planet,
                 _gameplayCamera = main,
             }),
             TutorialController = root.Add(new BaseTutorialController { TapTutorialPrefab = TapHand }),
@@ -144,7 +147,7 @@ public static class ChooseDiseaseScene
         MeshRenderer surface = globe.AddComponent<MeshRenderer>();
         surface.Mesh = Mesh.UvSphere(PlanetSurface.RADIUS);
         surface.Sprite = obj.World.Resources.Load<Sprite>(MAP_ART);
-        var planet = new ChooseDiseasePlanet { _planet = globe.Transform };
+        var planet = new ChooseDiseasePlanet { Globe = globe.Transform };
 
         float unscale = PlanetSurface.RADIUS / PLANET_RADIUS;
         foreach (CharacterName character in PatientsOfBothCycles)
@@ -163,7 +166,7 @@ public static class ChooseDiseaseScene
             SceneObject pin = content.Child("Pin").At(PinUnderMarker);
             pin.Picture(PIN_ART);
             pin.Child("Icon").At(IconInPin).Scaled(ICON_IN_PIN).Picture(CharacterKit.IconPath(character, happy: false));
-            planet._buttons.Add(marker.Add(new ChooseDiseasePlanetButton { Character = character, _content = content.Transform }));
+            planet.AddMarker(marker.Add(new ChooseDiseasePlanetButton { Character = character, Content = content.Transform }));
         }
 
         foreach (PresentID id in Enum.GetValues<PresentID>())
@@ -176,12 +179,19 @@ public static class ChooseDiseaseScene
 
             SceneObject place = globe.Child("Place" + id).At(PlanetSurface.PointAt(at.U, at.V));
             place.Transform.LocalScale = new Vector3(unscale);
-            planet._places.Add(place.Add(new ChooseDiseasePlanetPlace { PresentId = id }));
+            planet.AddPlace(place.Add(new ChooseDiseasePlanetPlace { PresentId = id }));
             SceneObject present = place.Child("Present" + id);
             SceneObject picture = present.Child("Picture");
             picture.Scaled(PRESENT_ON_GLOBE).Picture("Art/Presents/" + id);
             SceneObject center = picture.Child("Center").At(PresentCenter);
-            planet._objects.Add(present.Add(new ChooseDiseasePlanetObject { PresentId = id, _center = center.Transform, _picture = picture.Transform }));
+            ParticleSystem glow = center.Child("Glow").At(GlowInFront).Effect(PRESENT_GLOW);
+            planet.AddPresent(present.Add(new ChooseDiseasePlanetObject
+            {
+                PresentId = id,
+                Center = center.Transform,
+                Picture = picture.Transform,
+                ParticleSystem = glow,
+            }));
         }
 
         return obj.Add(planet);

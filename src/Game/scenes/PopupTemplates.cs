@@ -11,8 +11,7 @@ namespace PlanetDoctor.Game.Scenes;
 
 /// <summary>
 /// The popup templates the popups table names, one per popup: windows on a framed card with a ribbon title, and
-/// full-screen pages on a soft background. Popups whose own controls come later show their title, a picture and
-/// a close button.
+/// full-screen pages on a soft background. Each popup's own controls are placed by its template under Popups/.
 /// </summary>
 public static class PopupTemplates
 {
@@ -24,19 +23,15 @@ public static class PopupTemplates
 
     // Nearer than the card, in this order, so nothing is hidden behind the frame.
     private const float PICTURE_Z = -0.1f;
-    private const float TEXT_Z = -0.2f;
     private const float BUTTON_Z = -0.3f;
-    private const float PICTURE_SCALE = 1.2f;
     private const float PAGE_PICTURE_SCALE = 1.3f;
     private const float BIG_STAR_SCALE = 1.1f;
     private const float SMALL_STAR_SCALE = 0.6f;
     private const float TITLE_SIZE = 70f;
-    private const float BODY_SIZE = 48f;
 
     private static readonly Vector2 ExampleSize = new(9f, 6f);
     private static readonly Vector2 PageBackgroundSize = new(26f, 13f);
     private static readonly Vector2 TitleRect = new(5.4f, 1.0f);
-    private static readonly Vector2 BodyRect = new(10f, 1.6f);
     private static readonly Vector2 CloseButtonFromCorner = new(-110f, -110f);
 
     public static string PathOf(PopupId id) => PATH_PREFIX + id;
@@ -45,7 +40,7 @@ public static class PopupTemplates
     public static void Register(World world)
     {
         Add(world, PopupId.ExamplePopup, BuildExample);
-        Add(world, PopupId.Push, BuildPush);
+        Add(world, PopupId.Push, Popups.PushPopupTemplate.Build);
         Add(world, PopupId.Rate, Popups.RatePopupTemplate.Build);
         Add(world, PopupId.PopupParentControlAge, Popups.ParentalGatePopupTemplate.Build);
         Add(world, PopupId.ConfirmExit, Popups.ConfirmExitPopupTemplate.Build);
@@ -60,29 +55,6 @@ public static class PopupTemplates
 
     private static void BuildExample(SceneObject root) =>
         Window<PopupScreenWindow>(root, ExampleSize, null, null, out _, closeButtonShowTime: 0f);
-
-    private static void BuildPush(SceneObject root)
-    {
-        PopupScreenWindow screen = BuildPictureWindow<PopupScreenWindow>(root, "Popup.Push.Title", "Reminders", "Bell", withContinue: false);
-        SceneObject card = screen.Window!.SceneObject;
-        Text(card.Child("Body").At(0f, -2.7f, TEXT_Z), "Popup.Push.Body", "May we remind you when friends need help?", BODY_SIZE, Palette.Ink, BodyRect);
-    }
-
-
-
-    /// <summary>A window with a title, one big picture and, when asked, a green button that closes it too.</summary>
-    private static T BuildPictureWindow<T>(SceneObject root, string titleKey, string title, string picture, bool withContinue)
-        where T : PopupScreenWindow, new()
-    {
-        T screen = Window<T>(root, WindowSize, titleKey, title, out SceneObject card);
-        card.Child(picture).At(0f, withContinue ? 0.25f : 0f, PICTURE_Z).Scaled(PICTURE_SCALE).Picture(ART + picture);
-        if (withContinue)
-        {
-            card.Child("ContinueButton").At(0f, -2.85f, BUTTON_Z).Button<PopupCloseButton>(ART + "YesButton");
-        }
-
-        return screen;
-    }
 
     /// <summary>The card of a window popup: frame, ribbon title and the close button in its corner.</summary>
     internal static T Window<T>(SceneObject root, Vector2 size, string? titleKey, string? title, out SceneObject card, float closeButtonShowTime = AbstractPopupScreen.CLOSE_BUTTON_SHOW_TIME)

@@ -232,17 +232,27 @@ public sealed class PatientPlanet : IDisposable
     }
 
     [Fact]
-    public void EarnedPresentsStandOnTheGlobeAndEveryPresentGetsARecord()
+    public void EarnedPresentsStandOnTheGlobeTwinklingAndEveryPresentGetsARecord()
     {
         PresentConfigHolder presents = _host.Resolve<PresentConfigHolder>();
         presents.GetConfig(PresentID.Sphinx).IsUnlocked = true;
         OpenPlanet();
+        _host.Advance(1.5);
 
         foreach (PresentID id in new[] { PresentID.EiffelTower, PresentID.Sphinx, PresentID.Whale, PresentID.WaterSlide })
         {
-            Assert.Equal(id == PresentID.Sphinx, Planet.GetGift(id)!.SceneObject.ActiveSelf);
-            Assert.Same(Planet.GetGift(id)!.Transform.Parent, Planet.GetPlace(id)!.Transform);
+            ChooseDiseasePlanetObject present = Planet.GetGift(id)!;
+            bool earned = id == PresentID.Sphinx;
+            Assert.Equal(earned, present.SceneObject.ActiveSelf);
+            Assert.Same(present.Transform.Parent, Planet.GetPlace(id)!.Transform);
+            Assert.Equal(earned, present.ParticleSystem!.IsPlaying);
+            Assert.Equal(earned, present.ParticleSystem.ParticleCount > 0);
         }
+
+        // The twinkle stays with the upright picture, in front of the globe while the present is on the near half.
+        ChooseDiseasePlanetObject sphinx = Planet.GetGift(PresentID.Sphinx)!;
+        Assert.True(sphinx.ParticleSystem!.Transform.IsChildOf(sphinx.Picture!));
+        Assert.True(sphinx.ParticleSystem.Transform.Position.Z < sphinx.Picture!.Position.Z);
 
         presents.Load();
         Assert.Equal(8, presents.Configs.Count);

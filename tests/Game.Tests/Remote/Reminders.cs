@@ -1,13 +1,15 @@
 using PlanetDoctor.Engine;
 using PlanetDoctor.Engine.Os;
 using PlanetDoctor.Engine.Rendering;
+using PlanetDoctor.Game.Core.Popups;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Remote.Push;
+using PlanetDoctor.Game.Tests.Shell;
 using PlanetDoctor.Testing;
 
 namespace PlanetDoctor.Game.Tests.Remote;
 
-/// <summary>The reminder notifications around a stay in the background, and the push-permission timer.</summary>
+/// <summary>The reminder notifications around a stay in the background, the push-permission timer and its popup.</summary>
 public sealed class Reminders
 {
     private static readonly DateTimeOffset TenOClock = new(2026, 12, 26, 10, 0, 0, TimeSpan.Zero);
@@ -95,6 +97,28 @@ public sealed class Reminders
         Assert.Equal(countQualifies, checker.NeedToShow(healed));
         Assert.False(checker.NeedToShow());
         Assert.False(checker.CheckPushRequest());
+        Assert.Equal("[]", host.Store.GetString(TumbloPushRequestChecker.PushRequestPrefs, "[]"));
+    }
+
+    [Theory]
+    [InlineData("Window/SubmitButton", "Agree")]
+    [InlineData("Window/RefusalButton", "Refuse")]
+    [InlineData("Window/CloseButton", null)]
+    public void ThePermissionPopupsYesAndNoCloseItAndSayWhichWasTapped(string button, string? action)
+    {
+        using GameTestHost host = Boot(debug: false);
+        host.Analytics.Clear();
+        host.Popups().ShowPopup(PopupId.Push);
+        host.WaitForPopup(PopupId.Push);
+        Assert.Contains(host.Log, l => l.Message == "ASO, SubmitButton");
+        // The corner close button grows in after a few seconds.
+        host.RunUntil(() => host.InTop(button).Transform.LocalScale.X >= 1f, because: "the button to show");
+
+        host.TapInTop(button);
+        host.WaitForNoPopup();
+
+        string[] told = action == null ? ["Start"] : ["Start", action];
+        Assert.Equal(told.Select(a => "ASO activity=Push cycle_id=0_0 action=" + a), host.Analytics.Of("ASO").Select(e => e.ToString()));
         Assert.Equal("[]", host.Store.GetString(TumbloPushRequestChecker.PushRequestPrefs, "[]"));
     }
 }

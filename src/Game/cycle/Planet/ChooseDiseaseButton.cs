@@ -64,6 +64,15 @@ public class ChooseDiseaseButton : LevelChangerButton, ITutorialItem
 
     public CharacterName Character { get => _character; init => _character = value; }
 
+    /// <summary>The patient's picture on the button, squashed away in the healed celebration.</summary>
+    public Transform? ButtonContent { get => _buttonContent; init => _buttonContent = value; }
+
+    /// <summary>The ad badge, shown while the patient needs a rewarded ad.</summary>
+    public Transform? AdsIcon { get => _adsIcon; init => _adsIcon = value; }
+
+    /// <summary>The button's animator, with the trigger "IsHealthy".</summary>
+    public Animator? Animator { get => _animator; init => _animator = value; }
+
     public ContentType ContentType => _cycleHolder.GetContentTypeForCharacter(_character);
 
     public DiseaseID DiseaseId => _diseaseId;

@@ -52,8 +52,8 @@ public class ChooseDiseasePlanet : AbstractToucheObject
     private Tween? _planetAutoRotationTween;
     private Action? _focusComplete;
 
-    /// <summary>The globe that turns.</summary>
-    public Transform Globe => _planet ?? Transform;
+    /// <summary>The globe that turns; the planet's own object when none is given.</summary>
+    public Transform Globe { get => _planet ?? Transform; init => _planet = value; }
 
     /// <summary>The z of the globe's centre, in front of which near-side pictures are drawn.</summary>
     public float PlanetWorldZ => Globe.Position.Z;
@@ -65,6 +65,27 @@ public class ChooseDiseasePlanet : AbstractToucheObject
     public Vector3 SpinDelta => _pressedWorldPosDelta;
 
     public IReadOnlyList<ChooseDiseasePlanetButton> Markers => _buttons;
+
+    /// <summary>Adds a patient's marker on the globe; returns it.</summary>
+    public ChooseDiseasePlanetButton AddMarker(ChooseDiseasePlanetButton marker)
+    {
+        _buttons.Add(marker);
+        return marker;
+    }
+
+    /// <summary>Adds a present that stands on the globe once earned; returns it.</summary>
+    public ChooseDiseasePlanetObject AddPresent(ChooseDiseasePlanetObject present)
+    {
+        _objects.Add(present);
+        return present;
+    }
+
+    /// <summary>Adds the spot where a present stands; returns it.</summary>
+    public ChooseDiseasePlanetPlace AddPlace(ChooseDiseasePlanetPlace place)
+    {
+        _places.Add(place);
+        return place;
+    }
 
     /// <summary>Sets the planet up in the patients' scene: markers for the patients still to help, the presents, the slow turn.</summary>
     public void Initialize(Camera? camera, List<ChooseDiseaseButton> buttons)

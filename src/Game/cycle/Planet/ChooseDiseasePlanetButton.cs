@@ -17,6 +17,9 @@ public class ChooseDiseasePlanetButton : AbstractButton
 
     public CharacterName Character { get => _character; init => _character = value; }
 
+    /// <summary>The marker's picture, kept upright and in front of the globe on its near half.</summary>
+    public Transform? Content { get => _content; init => _content = value; }
+
     public ChooseDiseaseButton? ChooseDiseaseButton => _chooseDiseaseButton;
 
     public void Initialize(ChooseDiseasePlanet planet, ChooseDiseaseButton? button)

@@ -6,7 +6,7 @@ using PlanetDoctor.Game.Cycle.Presents;
 namespace PlanetDoctor.Game.Cycle.Planet;
 
 /// <summary>
-/// A present on the globe: shown exactly when its record is unlocked, with its sparkles playing. Asking for its record
+/// A present on the globe: shown exactly when its record is unlocked, with its twinkle playing. Asking for its record
 /// makes one (locked) the first time, so the presents on the globe are the presents that exist. Its picture stays
 /// upright and is drawn in front of the globe while on the near half.
 /// </summary>
@@ -24,7 +24,13 @@ public class ChooseDiseasePlanetObject : Behaviour
     public PresentID PresentId { get => _presentId; init => _presentId = value; }
 
     /// <summary>The point a present flying to its place aims at.</summary>
-    public Transform Center => _center ?? Transform;
+    public Transform Center { get => _center ?? Transform; init => _center = value; }
+
+    /// <summary>The upright picture, drawn in front of the globe while the present is on the near half.</summary>
+    public Transform? Picture { get => _picture; init => _picture = value; }
+
+    /// <summary>The glow an earned present plays; a present may have none.</summary>
+    public ParticleSystem? ParticleSystem { get => _particleSystem; init => _particleSystem = value; }
 
     public void Initialize()
     {

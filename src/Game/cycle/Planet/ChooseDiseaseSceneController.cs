@@ -31,6 +31,14 @@ public class ChooseDiseaseSceneController : BaseSceneController
     private readonly List<ChooseDiseaseButton> _buttonsOnScene = new();
     private ChooseDiseaseButton? _picked;
 
+    /// <summary>One button template per patient of both cycles, named by <see cref="ChooseDiseaseButtonName"/>.</summary>
+    public List<Template> Buttons { get => _buttons; init => _buttons = value; }
+
+    /// <summary>The five button places, in the order of the cycle's patients.</summary>
+    public List<Transform> ButtonWPs { get => _buttonWPs; init => _buttonWPs = value; }
+
+    public ChooseDiseasePlanet? Planet { get => _planet; init => _planet = value; }
+
     public IReadOnlyList<ChooseDiseaseButton> ButtonsOnScene => _buttonsOnScene;
 
     /// <summary>The patient being picked, once a pick has begun.</summary>
