@@ -18,8 +18,8 @@ internal static class BareRaylibLoop
     public static FrameStats Run(SpriteField field, BenchOptions options, string svgFile, (int Width, int Height) size, int measuredFrames)
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The engine window's flags without the vsync hint.
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        // The engine window's flags without the vsync hint (no multisampling, as the game's window).
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RaylibApi.InitWindow(size.Width, size.Height, "Planet Doctor bench: bare raylib");
         if (!RaylibApi.IsWindowReady())
         {

@@ -30,6 +30,30 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the free pages of every heap arena back to the system. The rasterising workers and the GL driver free
+    /// tens of megabytes in blocks under the threshold, which glibc otherwise keeps for the process.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: nothing to trim by this name.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int param, int value);
 }

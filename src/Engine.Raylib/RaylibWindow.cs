@@ -32,11 +32,24 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
 
     public void Open()
     {
+        using DisplayCheck display = DisplayCheck.Run();
+        if (display.Problem is { } problem)
+        {
+            throw new InvalidOperationException($"the window could not be opened: {problem}");
+        }
+
         NativeHeap.ReturnLargeBlocks();
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (_options.Multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         RaylibApi.SetConfigFlags(_options.VSync ? flags | ConfigFlags.VSyncHint : flags);
-        RaylibApi.InitWindow(1024, 576, _options.Title);
+        // A fixed size opens at once; otherwise the size is picked from the monitor, known only once a window is open.
+        (int openWidth, int openHeight) = _options.Size ?? (1024, 576);
+        RaylibApi.InitWindow(openWidth, openHeight, _options.Title);
         if (!RaylibApi.IsWindowReady())
         {
             // Raylib carries on without a window and crashes at the first draw; say so instead.
@@ -45,7 +58,11 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(_options.TargetFrameRate);
         (int w, int h) = _options.Size ?? PickWindowSize();
-        RaylibApi.SetWindowSize(w, h);
+        if (_options.Size == null)
+        {
+            RaylibApi.SetWindowSize(w, h);
+        }
+
         int monitor = RaylibApi.GetCurrentMonitor();
         RaylibApi.SetWindowPosition(
             Math.Max(0, (RaylibApi.GetMonitorWidth(monitor) - w) / 2),
@@ -127,6 +144,8 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
     }
 
     public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public void ReturnFreedMemory() => NativeHeap.Trim();
 
     public int UploadAtlasPage(AtlasPage page) => _open && _textures != null ? _textures.UploadPage(page) : 0;
 

@@ -9,4 +9,9 @@ public interface IAtlasTextures
     int UploadAtlasPage(AtlasPage page);
 
     void ReleaseAtlasPage(int textureId);
+
+    /// <summary>After a scene's pages are up and the last scene's gone: hands the native memory freed meanwhile back to the system.</summary>
+    void ReturnFreedMemory()
+    {
+    }
 }
