@@ -88,7 +88,16 @@ var window = new RaylibWindow(new RaylibWindowOptions
 {
     Size = options.WindowSize,
 });
-window.Open();
+try
+{
+    window.Open();
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"{e.Message}; --headless runs the game without one");
+    return 1;
+}
+
 var audio = new RaylibAudioBackend();
 try
 {
@@ -133,6 +142,9 @@ finally
 {
     audio.Dispose();
     window.Dispose();
+
+    // With the window gone, let an atlas that this run learned finish going into the disk cache.
+    world.Art.WaitForCacheWrites(TimeSpan.FromSeconds(10));
 }
 
 // Real-time frames, as the game runs, until the probe has its figures (or a minute has gone).

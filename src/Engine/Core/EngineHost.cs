@@ -224,7 +224,7 @@ public sealed class EngineHost
         }
 
         world.ProjectContainer?.Dispose();
-        world.Art.Flush();
+        world.Art.OnQuit();
         SaveStore(world);
     }
 

@@ -122,6 +122,23 @@ public sealed class SceneArtLoading : IDisposable
     }
 
     [Fact]
+    public void WhatTheSceneOnScreenLearnedIsCachedAtQuitForTheNextLaunch()
+    {
+        (EngineFixture first, _, _) = Launch();
+        first.Boot("Menu");
+        first.World.Art.OnSpriteDrawnSmall(Sprite(first, "Art/menu"));
+        first.World.Application.Quit();
+        first.Step();
+        Assert.True(first.World.Art.WaitForCacheWrites(TimeSpan.FromSeconds(30)));
+
+        (EngineFixture second, _, Dictionary<string, bool> bound) = Launch(copyCacheFrom: first);
+        second.Boot("Menu");
+        Assert.True(bound["Menu"]);
+        Assert.True(Sprite(second, "Art/menu").AtlasPage!.Mipmaps);
+        Assert.Contains("read from the disk cache", string.Join('\n', second.World.Log.Recent.Select(l => l.Message)));
+    }
+
+    [Fact]
     public void HeadlessRunsNeverRasterise()
     {
         var f = new EngineFixture(resourcesRoot: _art);

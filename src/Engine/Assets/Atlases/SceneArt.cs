@@ -29,10 +29,12 @@ public sealed class SceneArt
     private readonly HashSet<string> _inFlight = new(StringComparer.Ordinal);
     private readonly List<Sprite> _late = new();
     private readonly Dictionary<string, int> _builtVersions = new(StringComparer.Ordinal);
+    private readonly List<Task> _cacheWrites = new();
     private IAtlasTextures? _textures;
     private AtlasDiskCache? _cache;
     private string _recording = PROJECT;
     private string? _pending;
+    private bool _collectPending;
 
     internal SceneArt(World world) => _world = world;
 
@@ -129,12 +131,17 @@ public sealed class SceneArt
 
             _jobs.RemoveAt(i--);
             Finish(job);
-            if (_jobs.Count == 0)
-            {
-                // The pages' pixels are garbage now, tens of megabytes of them; hand that memory back to the system
-                // while the loading screen still covers the change, rather than keep it committed for the next scene.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
+            _collectPending = true;
+        }
+
+        if (_collectPending && _jobs.Count == 0 && _late.Count == 0 && _world.Scenes.PendingLoad == null)
+        {
+            // The pages' pixels are garbage now, tens of megabytes of them, and so is the scene that was left; hand
+            // that memory back to the system while the loading screen still covers the change, rather than keep it
+            // committed for the next scene.
+            _collectPending = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _textures?.ReturnFreedMemory();
         }
     }
 
@@ -180,6 +187,39 @@ public sealed class SceneArt
         {
             RecordOf(_recording).MarkSmall(sprite.Name);
         }
+    }
+
+    /// <summary>
+    /// At quit: what the scene on screen learned goes into the disk cache like a scene that is left, so the next
+    /// launch reads its atlas instead of rasterising it again.
+    /// </summary>
+    public void OnQuit()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        Flush();
+        if (_world.ActiveScene is { } scene)
+        {
+            RecacheIfLearned(scene.Name);
+        }
+    }
+
+    /// <summary>
+    /// Waits for the atlases still being written to the disk cache (each is written whole or not at all, so a
+    /// quit that cannot wait loses only the time to build it again); false when the limit came first.
+    /// </summary>
+    public bool WaitForCacheWrites(TimeSpan limit)
+    {
+        Task[] writes;
+        lock (_cacheWrites)
+        {
+            writes = _cacheWrites.ToArray();
+        }
+
+        return writes.Length == 0 || Task.WaitAll(writes, limit);
     }
 
     /// <summary>Writes the records that changed, so the next launch prepares what this one learned.</summary>
@@ -246,6 +286,7 @@ public sealed class SceneArt
         Ensure(PROJECT);
         Ensure(scene);
         Flush();
+        _collectPending = true;
     }
 
     private void Ensure(string scene)
@@ -315,7 +356,7 @@ public sealed class SceneArt
         string name = AtlasNameOf(scene);
         float pixelsPerUnit = PixelsPerUnitOf(scene);
         AtlasDiskCache cache = _cache;
-        _ = Task.Run(() =>
+        Task write = Task.Run(() =>
         {
             AtlasSource[] sorted = AtlasBuilder.Sorted(sources);
             string key = AtlasBuilder.Key(sorted, pixelsPerUnit);
@@ -324,6 +365,11 @@ public sealed class SceneArt
                 cache.Save(AtlasBuilder.Build(name, sorted, pixelsPerUnit, key));
             }
         });
+        lock (_cacheWrites)
+        {
+            _cacheWrites.RemoveAll(static t => t.IsCompleted);
+            _cacheWrites.Add(write);
+        }
     }
 
     private List<AtlasSource> SourcesOf(string scene, AtlasRecord record)
