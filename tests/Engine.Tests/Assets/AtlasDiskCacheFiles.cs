@@ -11,7 +11,10 @@ public sealed class AtlasDiskCacheFiles : IDisposable
     {
         AtlasFixtures.WriteSvg(_root, "a", 120, 80, "#ff0000");
         AtlasFixtures.WriteSvg(_root, "b", 60, 60, "#00ff00");
-        _sources = AtlasBuilder.Sorted([AtlasFixtures.Source(_root, "a"), AtlasFixtures.Source(_root, "b", small: true)]);
+
+        // Taller than a band of rows, so a page is packed and read back in several parts.
+        AtlasFixtures.WriteSvg(_root, "tall", 40, 420, "#ffcc00");
+        _sources = AtlasBuilder.Sorted([AtlasFixtures.Source(_root, "a"), AtlasFixtures.Source(_root, "b", small: true), AtlasFixtures.Source(_root, "tall")]);
     }
 
     private string CacheDir => Path.Combine(_root, "ArtCache");
@@ -24,6 +27,7 @@ public sealed class AtlasDiskCacheFiles : IDisposable
         var cache = new AtlasDiskCache(CacheDir);
         AtlasBuild built = Build(100f);
         byte[] a = built.CopyPixels("Art/a")!;
+        byte[] tall = built.CopyPixels("Art/tall")!;
         cache.Save(built);
 
         AtlasBuild? read = cache.TryLoad(built.Name, built.Key, 100f);
@@ -31,6 +35,7 @@ public sealed class AtlasDiskCacheFiles : IDisposable
         Assert.NotNull(read);
         Assert.Equal(built.Entries, read.Entries);
         Assert.Equal(a, read.CopyPixels("Art/a"));
+        Assert.Equal(tall, read.CopyPixels("Art/tall"));
         Assert.Equal(built.Pages.Select(p => p.Mipmaps), read.Pages.Select(p => p.Mipmaps));
     }
 

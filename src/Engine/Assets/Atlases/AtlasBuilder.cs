@@ -24,20 +24,29 @@ public static class AtlasBuilder
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"v{RASTERISER_VERSION};ppu{pixelsPerUnit:R};pad{AtlasPacker.PADDING};")));
-        foreach (AtlasSource source in sources)
+        // Each file is hashed on its own, in parallel and streamed (hundreds of files, read on every scene change).
+        var digests = new byte[sources.Count][];
+        Parallel.For(0, sources.Count, i => digests[i] = DigestOf(sources[i].File));
+        for (int i = 0; i < sources.Count; i++)
         {
-            hash.AppendData(Encoding.UTF8.GetBytes(source.Path + (source.Small ? "|s|" : "|n|")));
-            try
-            {
-                hash.AppendData(SHA256.HashData(File.ReadAllBytes(source.File)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                hash.AppendData("missing"u8);
-            }
+            hash.AppendData(Encoding.UTF8.GetBytes(sources[i].Path + (sources[i].Small ? "|s|" : "|n|")));
+            hash.AppendData(digests[i]);
         }
 
         return Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    private static byte[] DigestOf(string file)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 16);
+            return SHA256.HashData(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "missing"u8.ToArray();
+        }
     }
 
     /// <summary>Sources in a fixed order (by path), so a key does not depend on the order they were met in.</summary>

@@ -13,7 +13,10 @@ namespace PlanetDoctor.Engine.Assets.Atlases;
 public sealed class AtlasDiskCache
 {
     public const long DEFAULT_CAP_BYTES = 256L * 1024 * 1024;
-    private const int FORMAT = 1;
+    private const int FORMAT = 2;
+
+    /// <summary>Rows of a page compressed together; the bands of a page are packed and unpacked in parallel.</summary>
+    private const int BAND_ROWS = 128;
     private const int KEY_CHARS = 16;
     private static readonly byte[] Magic = "PDATLAS1"u8.ToArray();
 
@@ -144,12 +147,16 @@ public sealed class AtlasDiskCache
             w.Write(build.Pages.Length);
             foreach (AtlasPage page in build.Pages)
             {
-                byte[] packed = Deflate(page.Pixels ?? throw new InvalidOperationException("the page was uploaded already"));
+                byte[][] bands = Deflate(page.Pixels ?? throw new InvalidOperationException("the page was uploaded already"), page.Width * 4);
                 w.Write(page.Width);
                 w.Write(page.Height);
                 w.Write(page.Mipmaps);
-                w.Write(packed.Length);
-                w.Write(packed);
+                w.Write(bands.Length);
+                foreach (byte[] band in bands)
+                {
+                    w.Write(band.Length);
+                    w.Write(band);
+                }
             }
         }
 
@@ -194,13 +201,26 @@ public sealed class AtlasDiskCache
                 int width = r.ReadInt32();
                 int height = r.ReadInt32();
                 bool mipmaps = r.ReadBoolean();
-                byte[] packed = r.ReadBytes(r.ReadInt32());
-                if (width <= 0 || height <= 0 || width > AtlasPacker.MAX_PAGE || height > AtlasPacker.MAX_PAGE)
+                if (width <= 0 || height <= 0 || width > AtlasPacker.MAX_PAGE || height > AtlasPacker.MAX_PAGE
+                    || r.ReadInt32() != BandsOf(height))
                 {
                     return null;
                 }
 
-                byte[] pixels = Inflate(packed, width * height * 4);
+                var bands = new ArraySegment<byte>[BandsOf(height)];
+                for (int b = 0; b < bands.Length; b++)
+                {
+                    int length = r.ReadInt32();
+                    if (length < 0 || length > r.BaseStream.Length - r.BaseStream.Position)
+                    {
+                        return null;
+                    }
+
+                    bands[b] = new ArraySegment<byte>(bytes, (int)r.BaseStream.Position, length);
+                    r.BaseStream.Position += length;
+                }
+
+                byte[] pixels = Inflate(bands, width * 4, height);
                 pages[i] = new AtlasPage(width, height, pixels) { Mipmaps = mipmaps };
             }
 
@@ -221,25 +241,53 @@ public sealed class AtlasDiskCache
         }
     }
 
-    private static byte[] Deflate(byte[] pixels)
-    {
-        using var output = new MemoryStream();
-        using (var zip = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
-        {
-            zip.Write(pixels);
-        }
+    private static int BandsOf(int height) => (height + BAND_ROWS - 1) / BAND_ROWS;
 
-        return output.ToArray();
+    private static byte[][] Deflate(byte[] pixels, int stride)
+    {
+        int rows = pixels.Length / stride;
+        var bands = new byte[BandsOf(rows)][];
+        Parallel.For(0, bands.Length, b =>
+        {
+            int first = b * BAND_ROWS;
+            int count = Math.Min(BAND_ROWS, rows - first);
+            using var output = new MemoryStream();
+            using (var zip = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                zip.Write(pixels, first * stride, count * stride);
+            }
+
+            bands[b] = output.ToArray();
+        });
+        return bands;
     }
 
-    private static byte[] Inflate(byte[] packed, int length)
+    private static byte[] Inflate(ArraySegment<byte>[] bands, int stride, int rows)
     {
-        var pixels = new byte[length];
-        using var zip = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
-        zip.ReadExactly(pixels);
-        if (zip.ReadByte() != -1)
+        // Every byte is written by one band or the page is refused, so the array needs no clearing first.
+        byte[] pixels = GC.AllocateUninitializedArray<byte>(stride * rows);
+        var failed = 0;
+        Parallel.For(0, bands.Length, b =>
         {
-            throw new InvalidDataException("the page holds more pixels than its size");
+            int first = b * BAND_ROWS;
+            int count = Math.Min(BAND_ROWS, rows - first);
+            try
+            {
+                using var zip = new ZLibStream(new MemoryStream(bands[b].Array!, bands[b].Offset, bands[b].Count, writable: false), CompressionMode.Decompress);
+                zip.ReadExactly(pixels, first * stride, count * stride);
+                if (zip.ReadByte() != -1)
+                {
+                    Interlocked.Exchange(ref failed, 1);
+                }
+            }
+            catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+            {
+                Interlocked.Exchange(ref failed, 1);
+            }
+        });
+        if (failed != 0)
+        {
+            throw new InvalidDataException("a band of the page does not hold its rows");
         }
 
         return pixels;
