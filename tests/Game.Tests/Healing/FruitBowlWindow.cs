@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Game.Core.Sound;
+using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.Model;
 using PlanetDoctor.Game.Healing;
 using PlanetDoctor.Game.Healing.Disease;
@@ -164,8 +165,9 @@ public sealed class FruitBowlWindow
             }
 
             host.RunUntil(() => window.Mixing, 15, "the stirring to begin");
-            host.RunUntil(() => window.HintScheduler!.ActiveTutorialItem is CollectFruitSpoonTutorial, 10, "the spoon hint");
-            var hint = (CollectFruitSpoonTutorial)window.HintScheduler!.ActiveTutorialItem!;
+            BaseTutorialController hints = host.Find<BaseTutorialController>()!;
+            host.RunUntil(() => hints.ActiveTutorialItem is CollectFruitSpoonTutorial, 10, "the spoon hint");
+            var hint = (CollectFruitSpoonTutorial)hints.ActiveTutorialItem!;
             CollectFruitSpoon spoon = window.Spoon!;
             var seen = new List<Vector3>();
             for (int i = 0; i < 240; i++)

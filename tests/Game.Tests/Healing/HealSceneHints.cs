@@ -8,6 +8,8 @@ using PlanetDoctor.Game.Healing.Instruments;
 using PlanetDoctor.Game.Healing.Windows;
 using PlanetDoctor.Game.Healing.Windows.EarCheck;
 using PlanetDoctor.Game.Healing.Windows.EyeCheck;
+using PlanetDoctor.Game.Healing.Windows.FruitCollect;
+using PlanetDoctor.Game.Healing.Windows.FruitSlicing;
 using PlanetDoctor.Game.Healing.Windows.IceCollect;
 using PlanetDoctor.Game.Scenes.HealWindows;
 using PlanetDoctor.Testing;
@@ -121,6 +123,48 @@ public sealed class HealSceneHints
         Assert.Null(hints.ActiveTutorialItem);
         Assert.False(hints.TapTutorialPrefabInstance.SceneObject.ActiveSelf);
         Assert.Empty(Ghosts(host, touched.Name));
+    }
+
+    [Theory]
+    [InlineData(CharacterName.Bopbop, DiseaseID.Snuffle, typeof(CollectFruitMinigameController))]
+    [InlineData(CharacterName.Treacla, DiseaseID.Fever, typeof(FruitNinjaGameController))]
+    public void TheFruitWindowsHintThroughTheScenesOneScheduler(CharacterName patient, DiseaseID disease, Type windowType)
+    {
+        using GameTestHost host = HealPlayer.StartWith(patient, disease);
+        var player = new HealPlayer(host);
+        while (player.Step is not DiseaseCraftingPopupStep { CraftingWindow: { } craft } || craft.GetType() != windowType)
+        {
+            player.PlayStep(player.Step!, vip: false);
+        }
+
+        BaseHealingMinigameController window = ((DiseaseCraftingPopupStep)player.Step).CraftingWindow!;
+        host.RunUntil(() => window.GameState == GameState.InProgress, 5, "the window to open");
+        BaseTutorialController hints = host.Find<BaseTutorialController>()!;
+        Assert.Single(host.World.ScenesInSearchOrder().SelectMany(scene => scene.Roots)
+            .SelectMany(root => root.GetComponentsInChildren<BaseTutorialController>(includeInactive: true)));
+
+        host.RunUntil(() => hints.ActiveTutorialItem != null, HINT_WAIT, "the idle hint");
+        var fruits = new FruitWindowPlayer(host);
+        if (window is CollectFruitMinigameController bowl)
+        {
+            var fruit = (CollectFruitController)hints.ActiveTutorialItem!.TutorialItem!;
+            Assert.Contains(fruit, bowl.FruitsOnShelf);
+            GhostGlidesTo(host, fruit.Transform, bowl.FruitsTarget!.Transform);
+            host.Tap(fruit.SceneObject);
+            Assert.Null(hints.ActiveTutorialItem);
+        }
+        else
+        {
+            Assert.IsType<SwypeTutorialItem>(hints.ActiveTutorialItem);
+            SwypeTutorialAnimator hand = hints.SwypeTutorialPrefabInstance;
+            Assert.True(hand.SceneObject.ActiveSelf);
+            Assert.Equal(window.SceneObject.Layer, hand.SceneObject.Layer);
+            Vector3 from = window.Transform.TransformPoint(TumbloFruitNinjaFruitLauncher.HintFrom);
+            Vector3 to = window.Transform.TransformPoint(TumbloFruitNinjaFruitLauncher.HintTo);
+            host.Drag(fruits.Pixel(window.SceneObject, from), fruits.Pixel(window.SceneObject, to), 0.3);
+            Assert.Null(hints.ActiveTutorialItem);
+            Assert.False(hand.SceneObject.ActiveSelf);
+        }
     }
 
     /// <summary>Waits for the hint's ghost of the sample to show where the sample is, then for it to reach the target.</summary>

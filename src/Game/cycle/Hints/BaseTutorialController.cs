@@ -108,6 +108,12 @@ public class BaseTutorialController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Gives the scene its swiping hand when it has none yet: a window that brings swipe hints into a scene built
+    /// without them lends its own. A hand the scene already has is kept.
+    /// </summary>
+    public void OfferSwypeTutorialPrefab(Template? hand) => _swypeTutorialPrefab ??= hand;
+
     public virtual void RegisterForTutorial(BaseTutorialItem tutorialItem) => _tutorialItems.Add(tutorialItem);
 
     public virtual void UnregisterFromTutorial(BaseTutorialItem tutorialItem) => _tutorialItems.Remove(tutorialItem);

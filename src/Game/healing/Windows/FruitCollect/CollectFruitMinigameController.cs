@@ -59,7 +59,6 @@ public class CollectFruitMinigameController : BaseHealingMinigameController
     private readonly List<CollectFruitController> _fruitsOnShelf = new();
     private readonly Dictionary<SpriteRenderer, Color> _mix = new();
     private readonly List<ProductID> _fruitExclude = new();
-    private WindowHints? _hints;
     private bool _shelfLocked;
     private bool _mixComplete;
 
@@ -74,8 +73,6 @@ public class CollectFruitMinigameController : BaseHealingMinigameController
     public CollectFruitSpoon? Spoon => _spoon;
 
     public CollectFruitTarget? FruitsTarget => _fruitsTarget;
-
-    public BaseTutorialController? HintScheduler => _hints?.Scheduler;
 
     /// <summary>Every requested fruit is in the bowl: the shelf takes no more touches.</summary>
     public bool ShelfLocked => _shelfLocked;
@@ -92,12 +89,11 @@ public class CollectFruitMinigameController : BaseHealingMinigameController
         _fruitExclude.Clear();
         _fruitExclude.Add(World.Random.Range(0, 2) == 0 ? ProductID.Melon : ProductID.Mango);
         _fruitExclude.Add(World.Random.Range(0, 2) == 0 ? ProductID.Strawberry : ProductID.Raspberry);
-        _hints = WindowHints.Create(_container, SceneObject);
         if (_spoon != null)
         {
             _spoon.DragEnabled = false;
             _spoon.Initialize(this);
-            CollectFruitSpoonTutorial hint = _hints.Add<CollectFruitSpoonTutorial>(_spoon.SceneObject, [SPOON_HINT_VOICE]);
+            CollectFruitSpoonTutorial hint = HintEntries.Add<CollectFruitSpoonTutorial>(_container, _spoon.SceneObject, [SPOON_HINT_VOICE]);
             hint._spoon = _spoon;
             hint._sample = _spoonSprites.Count > 0 ? _spoonSprites[0].Transform : _spoon.Transform;
         }
@@ -206,7 +202,7 @@ public class CollectFruitMinigameController : BaseHealingMinigameController
             }
 
             _fruitsOnShelf.Add(fruit);
-            _hints?.Add<DragTutorialItem>(fruit.SceneObject, [FRUIT_HINT_VOICE]);
+            HintEntries.Add<DragTutorialItem>(_container, fruit.SceneObject, [FRUIT_HINT_VOICE]);
         }
     }
 

@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine;
+using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Particles;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
@@ -30,7 +31,9 @@ public class FruitNinjaGameController : BaseHealingMinigameController, IFruitNin
     private int _currentFruitCuts;
     private bool _ending;
     private Action? _playSplash;
-    private WindowHints? _hints;
+
+    [Inject(Optional = true)]
+    private BaseTutorialController? _tutorialController;
 
     public int CurrentFruitCuts => _currentFruitCuts;
 
@@ -41,28 +44,22 @@ public class FruitNinjaGameController : BaseHealingMinigameController, IFruitNin
 
     public FruitNinjaSwypeController? SwypeController => _swypeController;
 
-    public BaseTutorialController? HintScheduler => _hints?.Scheduler;
-
     protected override float _gameProgress => _currentFruitCuts;
 
     protected override float _gameElaspedActions => FRUITS_CUTS_COUNT_TO_WIN;
 
     public override void InitGame()
     {
-        _hints = WindowHints.Create(_container, SceneObject, _swipeHand);
+        // The swipe hint joins the heal scene's hints; the scene has no swiping hand of its own, so the window lends it.
+        _tutorialController?.OfferSwypeTutorialPrefab(_swipeHand);
         if (fruitLauncher != null)
         {
-            if (fruitLauncher is TumbloFruitNinjaFruitLauncher hinted)
+            if (fruitLauncher is TumbloFruitNinjaFruitLauncher hinted && _tutorialController != null)
             {
-                hinted._swypeTutorialItem = _hints.Add<SwypeTutorialItem>(fruitLauncher.SceneObject, [HINT_VOICE]);
+                hinted._swypeTutorialItem = HintEntries.Add<SwypeTutorialItem>(_container, fruitLauncher.SceneObject, [HINT_VOICE]);
             }
 
             fruitLauncher.Initialize(this, _playSplash ??= PlaySplashEffect);
-        }
-
-        if (_swypeController is TumbloFruitNinjaSwypeController swipe)
-        {
-            swipe._tutorialController = _hints.Scheduler;
         }
 
         _swypeController?.Initialize(World.Rendering.TopScreenCameraFor(SceneObject.Layer));
