@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Game.Cycle.Hints;
 using PlanetDoctor.Game.Cycle.Model;
@@ -104,10 +105,7 @@ public sealed class HealSceneHints
                 break;
             case IceCollectGameController:
                 var arrow = (IceCollectArrowButton)hinted;
-                Transform hand = hints.TapTutorialPrefabInstance;
-                Assert.True(hand.SceneObject.ActiveSelf);
-                Assert.Equal(arrow.SceneObject.Layer, hand.SceneObject.Layer);
-                Assert.True(Vector2.Distance(Flat(arrow.Transform.Position), Flat(hand.Position)) < 0.01f);
+                HandPressesOn(hints, arrow.Transform);
                 touched = arrow.SceneObject;
                 break;
             default:
@@ -165,6 +163,17 @@ public sealed class HealSceneHints
             Assert.Null(hints.ActiveTutorialItem);
             Assert.False(hand.SceneObject.ActiveSelf);
         }
+    }
+
+    /// <summary>The scene's tapping hand shows on the spot, on its layer, drawn in front of what it presses.</summary>
+    private static void HandPressesOn(BaseTutorialController hints, Transform spot)
+    {
+        Transform hand = hints.TapTutorialPrefabInstance;
+        Assert.True(hand.SceneObject.ActiveSelf);
+        Assert.Equal(spot.SceneObject.Layer, hand.SceneObject.Layer);
+        Assert.True(Vector2.Distance(Flat(spot.Position), Flat(hand.Position)) < 0.01f);
+        int front = spot.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true).Max(r => r.SortingOrder);
+        Assert.All(hand.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true), r => Assert.True(r.SortingOrder > front));
     }
 
     /// <summary>Waits for the hint's ghost of the sample to show where the sample is, then for it to reach the target.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDoctor.Engine.Rendering;
 using PlanetDoctor.Engine.Scenes;
 
 namespace PlanetDoctor.Game.Cycle.Hints;
@@ -9,6 +10,7 @@ public class TapTutorialItem : BaseTutorialItem
     internal float _handAngleOverride = -1f;
     internal bool _timeOverride;
     internal float _newHelpTime = 10f;
+    private readonly List<Renderer> _renderers = new();
 
     public override bool TimeOverride => _timeOverride;
 
@@ -20,7 +22,10 @@ public class TapTutorialItem : BaseTutorialItem
         ShowHand();
     }
 
-    /// <summary>Puts the shared hand on the hinted spot, just in front of it, on this object's layer.</summary>
+    /// <summary>
+    /// Puts the shared hand on the hinted spot, just in front of it, on this object's layer, drawn after everything
+    /// the spot draws (a window's button sits on a panel drawn in a high order, which would hide a hand of order 0).
+    /// </summary>
     protected void ShowHand()
     {
         Transform hand = _tutorialController.TapTutorialPrefabInstance;
@@ -30,6 +35,7 @@ public class TapTutorialItem : BaseTutorialItem
         float angle = MathF.Abs(_handAngleOverride - -1f) <= float.Epsilon ? 0f : _handAngleOverride;
         hand.EulerAngles = new Vector3(0f, 0f, angle);
         SetLayer(hand.SceneObject, SceneObject.Layer);
+        DrawInFrontOf(hand.SceneObject, spot.SceneObject);
     }
 
     public override void HideTutorial()
@@ -39,4 +45,29 @@ public class TapTutorialItem : BaseTutorialItem
     }
 
     private static void SetLayer(SceneObject obj, int layer) => obj.VisitPreOrder(o => o.Layer = layer);
+
+    private void DrawInFrontOf(SceneObject hand, SceneObject spot)
+    {
+        _renderers.Clear();
+        spot.GetComponentsInChildren(_renderers, includeInactive: true);
+        int order = int.MinValue;
+        foreach (Renderer renderer in _renderers)
+        {
+            order = Math.Max(order, renderer.SortingOrder);
+        }
+
+        _renderers.Clear();
+        if (order == int.MinValue)
+        {
+            return;
+        }
+
+        hand.GetComponentsInChildren(_renderers, includeInactive: true);
+        foreach (Renderer renderer in _renderers)
+        {
+            renderer.SortingOrder = order + 1;
+        }
+
+        _renderers.Clear();
+    }
 }
