@@ -16,6 +16,7 @@ public static class ToothRemoverWindow
 {
     public const string ART = "Art/Scenes/ToothRemover/";
     public const int TEETH = 6;
+    public const string HINT_VOICE = "v_Gameplay.HealCharacter.ToothRemover.Tutorial";
 
     private const int ORDER = HealInstrumentTemplates.WINDOW_ORDER;
     private const float FRONT = -0.1f;
@@ -69,6 +70,7 @@ public static class ToothRemoverWindow
         UiItem press = button.AddComponent<UiItem>();
         button.AddComponent<PressEffect>();
         button.Add(new ToothRemoverGrabToothButton { ForcepsController = forceps, Item = press });
+        Hints.Tap(button, HINT_VOICE);
 
         root.Add(new ToothRemoverGameController { Window = panel.Transform, Cheeks = cheeks, ForcepsController = forceps, Tooths = teeth });
     });

@@ -12,6 +12,8 @@ using PlanetDoctor.Game.Healing.Windows.EyeCheck;
 using PlanetDoctor.Game.Healing.Windows.FruitCollect;
 using PlanetDoctor.Game.Healing.Windows.FruitSlicing;
 using PlanetDoctor.Game.Healing.Windows.IceCollect;
+using PlanetDoctor.Game.Healing.Windows.ToothRemover;
+using PlanetDoctor.Game.Scenes;
 using PlanetDoctor.Game.Scenes.HealWindows;
 using PlanetDoctor.Testing;
 
@@ -121,6 +123,75 @@ public sealed class HealSceneHints
         Assert.Null(hints.ActiveTutorialItem);
         Assert.False(hints.TapTutorialPrefabInstance.SceneObject.ActiveSelf);
         Assert.Empty(Ghosts(host, touched.Name));
+    }
+
+    [Theory]
+    [InlineData(CharacterName.Bopbop, DiseaseID.Snuffle, HealingInstrumentID.NoseCleaner)]
+    [InlineData(CharacterName.Pembry, DiseaseID.TiredEyes, HealingInstrumentID.EyeChecker)]
+    [InlineData(CharacterName.Pembry, DiseaseID.TiredEyes, HealingInstrumentID.Barometer)]
+    public void AnIdleTapZoneGetsAHandTappingItWithoutAVoiceAndTheTapEndsTheHint(CharacterName patient, DiseaseID disease, HealingInstrumentID id)
+    {
+        using GameTestHost host = HealPlayer.StartWith(patient, disease);
+        var player = new HealPlayer(host);
+        DiseaseBaseStepInstrument step = TimedTreatments.PlayUpTo(player, id);
+        DiseaseBaseInstrument instrument = step.FreeInstrument!;
+        BaseTutorialController hints = host.Find<BaseTutorialController>()!;
+        player.WaitUntilOffered(instrument);
+        player.DragToMark(instrument, step.CurrentTarget!);
+        Transform zone = instrument.TapZone!;
+        host.RunUntil(() => zone.SceneObject.ActiveInHierarchy, 3, "the tap zone");
+        SoundStarts sounds = SoundStarts.On(host, "HealCharacter");
+
+        host.RunUntil(() => hints.ActiveTutorialItem != null, HINT_WAIT, "the idle hint");
+        Assert.Same(instrument.TapZoneHint, hints.ActiveTutorialItem);
+        HandPressesOn(hints, zone);
+
+        // The hand says nothing: the step's voice asks for the drag, which is done.
+        host.Advance(VOICE_WAIT);
+        Assert.DoesNotContain(sounds.Started, k => k.Contains("Tutorial", StringComparison.Ordinal));
+        host.Tap(zone.SceneObject);
+        Assert.Null(hints.ActiveTutorialItem);
+        Assert.False(hints.TapTutorialPrefabInstance.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheToothWindowHintsItsGrabButtonAndOnceClosedTheMarkerOverTheCase()
+    {
+        using GameTestHost host = HealPlayer.StartWith(CharacterName.Hornik, DiseaseID.Injury);
+        var player = new HealPlayer(host);
+        DiseaseBaseStepInstrument step = TimedTreatments.PlayUpTo(player, HealingInstrumentID.ToothPincers);
+        var pincers = (ToothPincerInstrument)step.FreeInstrument!;
+        var window = (ToothRemoverGameController)pincers.Window!;
+        var button = window.SceneObject.GetComponentInChildren<ToothRemoverGrabToothButton>(includeInactive: true)!;
+        BaseTutorialController hints = host.Find<BaseTutorialController>()!;
+        player.WaitUntilOffered(pincers);
+        player.DragToMark(pincers, step.CurrentTarget!);
+        host.RunUntil(() => window.GameState == GameState.InProgress, 3, "the window to open");
+        SoundStarts sounds = SoundStarts.On(host, "HealCharacter");
+
+        // The marker over the case already shows behind the window, but only the grab button is hinted.
+        host.RunUntil(() => hints.ActiveTutorialItem != null, HINT_WAIT, "the window's hint");
+        Assert.Same(button, hints.ActiveTutorialItem!.TutorialItem);
+        Assert.True(pincers.TargetClick!.SceneObject.ActiveInHierarchy);
+        Assert.False(pincers.TapZoneHint!.IsAvailable);
+        HandPressesOn(hints, button.Transform);
+        host.RunUntil(() => sounds.Count(ToothRemoverWindow.HINT_VOICE) == 1, VOICE_WAIT, "the hint voice");
+
+        // A press sends the forceps down and ends the hint; while they grab, none comes back.
+        host.Tap(button.SceneObject);
+        Assert.Null(hints.ActiveTutorialItem);
+        Assert.False(hints.TapTutorialPrefabInstance.SceneObject.ActiveSelf);
+        Assert.True(window.ForcepsController!.GrabInProgress);
+        Assert.False(button.IsAvailable);
+
+        player.PlayToothWindow(window);
+        host.RunUntil(() => !window.SceneObject.ActiveSelf, 3, "the window to close");
+        host.RunUntil(() => hints.ActiveTutorialItem != null, HINT_WAIT, "the marker's hint");
+        Assert.Same(pincers.TapZoneHint, hints.ActiveTutorialItem);
+        HandPressesOn(hints, pincers.TargetClick);
+        host.Tap(pincers.TargetClick.SceneObject);
+        Assert.Null(hints.ActiveTutorialItem);
+        host.RunUntil(() => player.Step != step, 3, "the step to end");
     }
 
     [Theory]

@@ -33,6 +33,9 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
     [Inject]
     protected SoundManager _soundManager = null!;
 
+    [Inject]
+    private DiContainer _hintContainer = null!;
+
     protected bool _instrumentApplied;
     protected HealCharacterTrashCan? _trashCan;
     protected HealCharacterController? _characterController;
@@ -79,6 +82,12 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
     /// <summary>The drag hint the template put on the instrument, if any.</summary>
     public DragTutorialItem? DragHint => SceneObject.GetComponent<DragTutorialItem>();
 
+    /// <summary>The zone the treatment waits for taps on, if it has one; it carries a tapping-hand hint.</summary>
+    public virtual Transform? TapZone => null;
+
+    /// <summary>The hint of <see cref="TapZone"/>, once the instrument knows its patient.</summary>
+    public TapTutorialItem? TapZoneHint { get; private set; }
+
     public virtual bool IsAvailable => Collider != null && Collider.Enabled && DragEnabled;
 
     public virtual Transform? DragTutorialTarget => _tutorialTarget?.Transform;
@@ -90,6 +99,11 @@ public abstract class DiseaseBaseInstrument : BubbleDragAndDropItem, ITutorialIt
         _characterController = characterController;
         _trashCan = trashCan;
         _tutorialTarget = characterController.GetTargetForInstrument(_instrumentId);
+        if (TapZoneHint == null && TapZone is { } zone)
+        {
+            TapZoneHint = HintEntries.TapZone(_hintContainer, zone);
+        }
+
         OnInitialized();
     }
 

@@ -1,4 +1,5 @@
 using PlanetDoctor.Engine.Input;
+using PlanetDoctor.Engine.Scenes;
 
 namespace PlanetDoctor.Game.Healing.Instruments;
 
@@ -26,6 +27,8 @@ public abstract class DiseaseClickingInstument : DiseaseBaseInstrument
     public int Clicks { get => _clicks; init => _clicks = value; }
 
     public int CurrentClicks => _currentClicks;
+
+    public override Transform? TapZone => _clickingZone?.Transform;
 
     public bool ClickingEnable { get => _clickingEnable; set => _clickingEnable = value; }
 

@@ -36,6 +36,8 @@ public abstract class DiseaseTapPointInstrument : DiseaseBaseInstrument
 
     public float EffectDuration { get => _effectDuration; init => _effectDuration = value; }
 
+    public override Transform? TapZone => _clickingZone;
+
     public override void StartHealing(DiseaseBaseInstrumentTarget target)
     {
         if (target is not DiseaseMultyWpInstrumentTarget points || points.SpraingPoints.Count == 0)

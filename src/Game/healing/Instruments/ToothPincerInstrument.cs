@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PlanetDoctor.Engine.Injection;
 using PlanetDoctor.Engine.Input;
+using PlanetDoctor.Engine.Physics;
 using PlanetDoctor.Engine.Scenes;
 using PlanetDoctor.Engine.Tweens;
 using PlanetDoctor.Game.Healing.Disease;
@@ -52,6 +53,8 @@ public class ToothPincerInstrument : DiseaseBaseInstrument
     public Transform? TargetClick { get => _targetClick; init => _targetClick = value; }
 
     public UiItem? TargetClickItem { get => _targetClickItem; init => _targetClickItem = value; }
+
+    public override Transform? TapZone => _targetClick;
 
     /// <summary>The window, once prepared.</summary>
     public BaseHealingMinigameController? Window => _miniGame;
@@ -154,6 +157,12 @@ public class ToothPincerInstrument : DiseaseBaseInstrument
         Vector3 at = _wps[0].Position;
         _targetClick.Position = new Vector3(at.X, at.Y, _targetClick.Position.Z);
         _targetClick.SceneObject.SetActive(true);
+
+        // While the window is open in front of it the marker takes no taps, so its hint waits for the window to close.
+        if (_targetClick.SceneObject.GetComponent<BoxCollider>() is { } collider)
+        {
+            collider.Enabled = _miniGame == null || _miniGame.GameState == GameState.Complete;
+        }
     }
 
     private void DropTooth()

@@ -1,10 +1,14 @@
 using PlanetDoctor.Engine.Input;
 using PlanetDoctor.Engine.Scenes;
+using PlanetDoctor.Game.Cycle.Hints;
 
 namespace PlanetDoctor.Game.Healing.Windows.ToothRemover;
 
-/// <summary>The grab button of the tooth-pulling window: pressing it sends the forceps down to the tooth ahead.</summary>
-public class ToothRemoverGrabToothButton : Behaviour
+/// <summary>
+/// The grab button of the tooth-pulling window: pressing it sends the forceps down to the tooth ahead. A tap hint
+/// can press it while the window plays and the forceps sweep, that is while a press would be taken.
+/// </summary>
+public class ToothRemoverGrabToothButton : Behaviour, ITutorialItem
 {
     internal ToothRemoverForcepsController? _forcepsController;
     internal UiItem? _item;
@@ -14,6 +18,12 @@ public class ToothRemoverGrabToothButton : Behaviour
     public ToothRemoverForcepsController? ForcepsController { get => _forcepsController; init => _forcepsController = value; }
 
     public UiItem? Item { get => _item; init => _item = value; }
+
+    public bool IsAvailable =>
+        SceneObject.ActiveInHierarchy
+        && _forcepsController is { GrabInProgress: false, GameController.GameState: GameState.InProgress };
+
+    public Transform? DragTutorialTarget => null;
 
     protected override void OnEnable()
     {
