@@ -12,6 +12,10 @@ public class DragTutorialAnimator : Behaviour
     internal SpriteRenderer? _sprite;
     protected Sequence? _helpSequence;
 
+    public Transform? OssetParent { get => _ossetParent; init => _ossetParent = value; }
+
+    public SpriteRenderer? Sprite { get => _sprite; init => _sprite = value; }
+
     public virtual void StartAnimation(Vector3 startPos, Vector3 endPos, float handRotation)
     {
         Transform moving = _ossetParent ?? Transform;

@@ -34,6 +34,8 @@ public abstract class BaseAbstractGameController : Behaviour
 
     public event Action? OnGameEnd;
 
+    public Cycle.Scenes.BaseSceneProgressBar? ProgressBar { get => _progressBar; init => _progressBar = value; }
+
     public GameState GameState => _gameState;
 
     protected virtual float _gameProgress => 0f;

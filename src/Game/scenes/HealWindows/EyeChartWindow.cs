@@ -81,18 +81,14 @@ public static class EyeChartWindow
             presets.Add(new Template("EyeChartPreset_" + (p + 1), preset => Preset(preset, layout)));
         }
 
-        EyeCheckGameController controller = root.Add(new EyeCheckGameController
+        root.Add(new EyeCheckGameController
         {
-            _window = panel.Transform,
-            _places = places,
-            _presets = presets,
-            _presetPivot = presetPivot.Transform,
-            _desk = desk.Transform,
+            Window = panel.Transform,
+            Places = places,
+            Presets = presets,
+            PresetPivot = presetPivot.Transform,
+            Desk = desk.Transform,
         });
-        foreach (EyeCheckItemPlace place in places)
-        {
-            place._gameController = controller;
-        }
     });
 
     /// <summary>The art of one symbol.</summary>
@@ -107,7 +103,7 @@ public static class EyeChartWindow
         ghost.Color = Ghost;
         slot.TouchBox(SlotSize);
         SceneObject pivot = slot.Child("ItemPivot").At(PivotOnSlot);
-        return slot.Add(new EyeCheckItemPlace { _placeID = id, _itemPivot = pivot.Transform });
+        return slot.Add(new EyeCheckItemPlace { PlaceId = id, ItemPivot = pivot.Transform });
     }
 
     private static void Preset(SceneObject preset, EyeCheckItemID[] layout)
@@ -120,10 +116,10 @@ public static class EyeChartWindow
             SceneObject symbol = deskSlot.Child("Symbol_" + layout[i]);
             symbol.Picture(SymbolArt(layout[i])).SortingOrder = SYMBOL_ORDER;
             symbol.Touchable(SymbolSize);
-            items.Add(symbol.Add(new EyeCheckItem { _itemId = layout[i] }));
+            items.Add(symbol.Add(new EyeCheckItem { ItemId = layout[i] }));
             symbol.Add(new DragTutorialItem { TutorialVoice = [HINT_VOICE] });
         }
 
-        preset.Add(new EyeCheckPreset { _items = items });
+        preset.Add(new EyeCheckPreset { Items = items });
     }
 }

@@ -95,27 +95,47 @@ public static class FruitCollectWindow
         SceneObject panel = root.Child("Panel");
         panel.Picture(PANEL_ART).SortingOrder = PANEL_ORDER;
 
-
-        var controller = new CollectFruitMinigameController { _window = panel.Transform };
-        Board(panel, controller);
-        Shelf(panel, controller);
-        Bowl(panel, controller);
-        Spoon(panel, controller);
-        root.Add(controller);
+        BoardParts board = Board(panel);
+        ShelfParts shelf = Shelf(panel);
+        BowlParts bowl = Bowl(panel);
+        SpoonParts spoon = Spoon(panel);
+        root.Add(new CollectFruitMinigameController
+        {
+            Window = panel.Transform,
+            RequestPanel = board.Panel,
+            RequestPanelHiddenY = BOARD_HIDDEN_Y,
+            FruitRequestPivots = board.Pivots,
+            FruitRequestPrefabs = board.Requests,
+            Shelf = shelf.Shelf,
+            ShelfHiddenY = SHELF_HIDDEN_Y,
+            FruitPivots = shelf.Pivots,
+            FruitPrefabs = shelf.Fruits,
+            FruitsTarget = bowl.Target,
+            Bowl = bowl.Bowl,
+            BowlMixingWP = bowl.MixingAt,
+            SpoonMixingWP = bowl.SpoonAt,
+            MixedFruits = bowl.Contents,
+            MixedFruitsWP = bowl.ContentsShownAt,
+            MixedFruitSprites = bowl.Blobs,
+            Spoon = spoon.Spoon,
+            SpoonSprites = spoon.Sprites,
+        });
     });
 
-    private static void Board(SceneObject panel, CollectFruitMinigameController controller)
+    private static BoardParts Board(SceneObject panel)
     {
         SceneObject board = panel.Child("RequestPanel").At(BoardAt);
         board.Picture(ART + "board").SortingOrder = BOARD_ORDER;
+        var pivots = new List<Transform>();
         for (int i = 0; i < REQUESTS; i++)
         {
-            controller._fruitRequestPivots.Add(board.Child("Slot_" + i).At((i - 1) * CARD_SPACING, 0f, -0.05f).Transform);
+            pivots.Add(board.Child("Slot_" + i).At((i - 1) * CARD_SPACING, 0f, -0.05f).Transform);
         }
 
+        var requests = new List<(ProductID Product, Template Template)>();
         foreach ((ProductID fruit, Color mix) in Fruits)
         {
-            controller._fruitRequestPrefabs.Add((fruit, new Template("Request_" + fruit, card =>
+            requests.Add((fruit, new Template("Request_" + fruit, card =>
             {
                 card.OnLayer(Layers.UI);
                 card.Picture(ART + "card").SortingOrder = CARD_ORDER;
@@ -123,27 +143,28 @@ public static class FruitCollectWindow
                 SceneObject tick = card.Child("Tick").At(TickAt);
                 tick.Picture(ART + "tick").SortingOrder = TICK_ORDER;
                 tick.SetActive(false);
-                card.Add(new CollectFruitRequest { _productId = fruit, _mixColor = mix, _collectedSign = tick });
+                card.Add(new CollectFruitRequest { ProductId = fruit, MixColor = mix, CollectedSign = tick });
             })));
         }
 
-        controller._requestPanel = board.Transform;
-        controller._requestPanelHiddenY = BOARD_HIDDEN_Y;
+        return new BoardParts(board.Transform, pivots, requests);
     }
 
-    private static void Shelf(SceneObject panel, CollectFruitMinigameController controller)
+    private static ShelfParts Shelf(SceneObject panel)
     {
         SceneObject shelf = panel.Child("Shelf").At(ShelfAt);
         shelf.Picture(ART + "shelf").SortingOrder = BOARD_ORDER;
+        var pivots = new List<Transform>();
         for (int i = 0; i < SHELF_SLOTS; i++)
         {
             float x = (i - ((SHELF_SLOTS - 1) / 2f)) * SLOT_SPACING;
-            controller._fruitPivots.Add(shelf.Child("Slot_" + i).At(x, SLOT_HEIGHT, -0.5f).Transform);
+            pivots.Add(shelf.Child("Slot_" + i).At(x, SLOT_HEIGHT, -0.5f).Transform);
         }
 
+        var fruits = new List<(ProductID Product, Template Template)>();
         foreach ((ProductID fruit, Color _) in Fruits)
         {
-            controller._fruitPrefabs.Add((fruit, new Template("Fruit_" + fruit, obj =>
+            fruits.Add((fruit, new Template("Fruit_" + fruit, obj =>
             {
                 obj.OnLayer(Layers.UI);
                 obj.Touchable(FruitTouchSize);
@@ -151,24 +172,24 @@ public static class FruitCollectWindow
                 obj.Child("Picture").Picture(FruitArt(fruit)).SortingOrder = FRUIT_ORDER;
                 SpriteRenderer shadow = obj.Child("Shadow").At(ShadowAt).Picture(ART + "shadow");
                 shadow.SortingOrder = SHADOW_ORDER;
-                obj.Add(new CollectFruitController { _productId = fruit, _shadow = shadow });
+                obj.Add(new CollectFruitController { ProductId = fruit, Shadow = shadow });
             })));
         }
 
-        controller._shelf = shelf.Transform;
-        controller._shelfHiddenY = SHELF_HIDDEN_Y;
+        return new ShelfParts(shelf.Transform, pivots, fruits);
     }
 
-    private static void Bowl(SceneObject panel, CollectFruitMinigameController controller)
+    private static BowlParts Bowl(SceneObject panel)
     {
         SceneObject bowl = panel.Child("Bowl").At(BowlAt);
         bowl.Child("Back").At(BowlBackAt).Picture(ART + "bowl_back").SortingOrder = BOWL_BACK_ORDER;
         SceneObject contents = bowl.Child("MixedFruits").At(ContentsHiddenAt);
+        var blobs = new List<SpriteRenderer>();
         for (int i = 0; i < BlobsAt.Length; i++)
         {
             SpriteRenderer blob = contents.Child("Blob_" + i).At(BlobsAt[i]).Scaled(BLOB_SCALE).Picture(ART + "blob");
             blob.SortingOrder = CONTENTS_ORDER;
-            controller._mixedFruitSprites.Add(blob);
+            blobs.Add(blob);
         }
 
         bowl.Child("Front").At(BowlFrontAt).Picture(ART + "bowl_front").SortingOrder = BOWL_FRONT_ORDER;
@@ -176,23 +197,18 @@ public static class FruitCollectWindow
         drop.TouchBox(BowlDropSize);
         var target = drop.Add(new CollectFruitTarget
         {
-            _path = [bowl.Child("AboveBowl").At(AboveBowl).Transform, bowl.Child("InBowl").At(InBowl).Transform],
-            _particles = Splash(bowl.Child("Splash").At(InBowl)),
+            Path = [bowl.Child("AboveBowl").At(AboveBowl).Transform, bowl.Child("InBowl").At(InBowl).Transform],
+            Particles = Splash(bowl.Child("Splash").At(InBowl)),
         });
 
         SceneObject mixingAt = panel.Child("BowlMixingWP").At(BowlMixingAt);
         mixingAt.Transform.LocalScale = new Vector3(BOWL_MIXING_SCALE, BOWL_MIXING_SCALE, 1f);
         SceneObject spoonAt = mixingAt.Child("SpoonMixingWP").At(0f, RIM_Y, -1f);
-
-        controller._fruitsTarget = target;
-        controller._bowl = bowl.Transform;
-        controller._bowlMixingWP = mixingAt.Transform;
-        controller._spoonMixingWP = spoonAt.Transform;
-        controller._mixedFruits = contents.Transform;
-        controller._mixedFruitsWP = bowl.Child("MixedFruitsWP").At(ContentsShownAt).Transform;
+        Transform shownAt = bowl.Child("MixedFruitsWP").At(ContentsShownAt).Transform;
+        return new BowlParts(target, bowl.Transform, mixingAt.Transform, spoonAt.Transform, contents.Transform, shownAt, blobs);
     }
 
-    private static void Spoon(SceneObject panel, CollectFruitMinigameController controller)
+    private static SpoonParts Spoon(SceneObject panel)
     {
         SceneObject bowl = panel.Transform.Find("Bowl")!.SceneObject;
         SceneObject spoon = panel.Child("Spoon").At(SpoonAt);
@@ -204,15 +220,14 @@ public static class FruitCollectWindow
         SpriteRenderer smear = spoon.Child("Smear").Picture(ART + "spoon_smear");
         smear.SortingOrder = SMEAR_ORDER;
         smear.Color = smear.Color.WithAlpha(0f);
-        controller._spoonSprites.Add(picture);
-        controller._spoonSprites.Add(smear);
-        controller._spoon = spoon.Add(new CollectFruitSpoon
+        CollectFruitSpoon made = spoon.Add(new CollectFruitSpoon
         {
-            _left = bowl.Child("Left").At(-RIM_HALF_WIDTH, RIM_Y, 0f).Transform,
-            _right = bowl.Child("Right").At(RIM_HALF_WIDTH, RIM_Y, 0f).Transform,
-            _top = bowl.Child("Top").At(0f, RIM_Y + RIM_HALF_HEIGHT, 0f).Transform,
-            _bottom = bowl.Child("Bottom").At(0f, RIM_Y - RIM_HALF_HEIGHT, 0f).Transform,
+            Left = bowl.Child("Left").At(-RIM_HALF_WIDTH, RIM_Y, 0f).Transform,
+            Right = bowl.Child("Right").At(RIM_HALF_WIDTH, RIM_Y, 0f).Transform,
+            Top = bowl.Child("Top").At(0f, RIM_Y + RIM_HALF_HEIGHT, 0f).Transform,
+            Bottom = bowl.Child("Bottom").At(0f, RIM_Y - RIM_HALF_HEIGHT, 0f).Transform,
         });
+        return new SpoonParts(made, [picture, smear]);
     }
 
     private static ParticleSystem Splash(SceneObject obj)
@@ -222,4 +237,12 @@ public static class FruitCollectWindow
         ps.SortingOrder = SPLASH_ORDER;
         return ps;
     }
+
+    private sealed record BoardParts(Transform Panel, List<Transform> Pivots, List<(ProductID Product, Template Template)> Requests);
+
+    private sealed record ShelfParts(Transform Shelf, List<Transform> Pivots, List<(ProductID Product, Template Template)> Fruits);
+
+    private sealed record BowlParts(CollectFruitTarget Target, Transform Bowl, Transform MixingAt, Transform SpoonAt, Transform Contents, Transform ContentsShownAt, List<SpriteRenderer> Blobs);
+
+    private sealed record SpoonParts(CollectFruitSpoon Spoon, List<SpriteRenderer> Sprites);
 }

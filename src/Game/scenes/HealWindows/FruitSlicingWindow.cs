@@ -64,7 +64,7 @@ public static class FruitSlicingWindow
         SceneObject hand = root.Child("Hand");
         SpriteRenderer picture = hand.Picture("Art/Hints/swipe_hand");
         picture.SortingOrder = HAND_ORDER;
-        root.Add(new SwypeTutorialAnimator { _ossetParent = hand.Transform, _sprite = picture });
+        root.Add(new SwypeTutorialAnimator { OssetParent = hand.Transform, Sprite = picture });
     });
 
     public static Template Template() => new("Window_" + TreatmentWindowID.FruitSlicing, root =>
@@ -82,25 +82,26 @@ public static class FruitSlicingWindow
         splash.SortingOrder = SPLASH_ORDER;
 
         SceneObject launcher = panel.Child("Launcher");
-        var launch = new TumbloFruitNinjaFruitLauncher
-        {
-            _lauchTime = LAUNCH_SECONDS,
-            _leftWP = panel.Child("LeftWP").At(LeftAt).Transform,
-            _rightWP = panel.Child("RightWP").At(RightAt).Transform,
-            _fruitStartWp = panel.Child("FruitStartWP").At(StartAt).Transform,
-            _fruitCuttedEndWp = panel.Child("FruitCuttedEndWP").At(CutEndAt).Transform,
-            _screenTopWp = panel.Child("ScreenTopWP").At(TopAt).Transform,
-            _screenBottomWp = panel.Child("ScreenBottomWP").At(BottomAt).Transform,
-            _fruitPoolParent = launcher,
-            _mask = mask,
-            _hintFrame = root.Transform,
-        };
+        var fruits = new List<Template>();
         foreach (ProductID fruit in Fruits)
         {
-            launch._fruitPrefabs.Add(Fruit(fruit));
+            fruits.Add(Fruit(fruit));
         }
 
-        launcher.Add(launch);
+        TumbloFruitNinjaFruitLauncher launch = launcher.Add(new TumbloFruitNinjaFruitLauncher
+        {
+            LauchTime = LAUNCH_SECONDS,
+            LeftWP = panel.Child("LeftWP").At(LeftAt).Transform,
+            RightWP = panel.Child("RightWP").At(RightAt).Transform,
+            FruitStartWp = panel.Child("FruitStartWP").At(StartAt).Transform,
+            FruitCuttedEndWp = panel.Child("FruitCuttedEndWP").At(CutEndAt).Transform,
+            ScreenTopWp = panel.Child("ScreenTopWP").At(TopAt).Transform,
+            ScreenBottomWp = panel.Child("ScreenBottomWP").At(BottomAt).Transform,
+            FruitPoolParent = launcher,
+            Mask = mask,
+            HintFrame = root.Transform,
+            FruitPrefabs = fruits,
+        });
 
         SceneObject trailObj = panel.Child("Trail").At(TrailAt);
         TrailRenderer trail = trailObj.AddComponent<TrailRenderer>();
@@ -112,18 +113,18 @@ public static class FruitSlicingWindow
         trail.EndColor = Color.White.WithAlpha(0f);
         trail.Emitting = false;
         trail.SortingOrder = TRAIL_ORDER;
-        var swipe = panel.Child("Swipe").Add(new TumbloFruitNinjaSwypeController { _trail = trail });
+        var swipe = panel.Child("Swipe").Add(new TumbloFruitNinjaSwypeController { Trail = trail });
 
         root.Add(new FruitNinjaGameController
         {
-            _window = panel.Transform,
-            fruitLauncher = launch,
-            _swypeController = swipe,
-            _bowl = bowl.Transform,
-            _splash = splash,
-            _beginVoice = BEGIN_VOICE,
-            _swipeHand = SwipeHand,
-            _progressBar = Pips(panel.Child("Progress").At(PipsAt)),
+            Window = panel.Transform,
+            Launcher = launch,
+            SwypeController = swipe,
+            Bowl = bowl.Transform,
+            Splash = splash,
+            BeginVoice = BEGIN_VOICE,
+            SwipeHand = SwipeHand,
+            ProgressBar = Pips(panel.Child("Progress").At(PipsAt)),
         });
     });
 
@@ -138,21 +139,21 @@ public static class FruitSlicingWindow
         right.Picture(art + "_right").SortingOrder = HALF_ORDER;
         SpriteRenderer middle = obj.Child("Middle").At(0f, 0f, -0.01f).Picture(art);
         middle.SortingOrder = WHOLE_ORDER;
-        obj.Add(new TumbloFruitNinjaFruit { _productId = fruit, _left = left.Transform, _right = right.Transform, _middle = middle });
+        obj.Add(new TumbloFruitNinjaFruit { ProductId = fruit, Left = left.Transform, Right = right.Transform, Middle = middle });
     });
 
     private static FruitCutsProgressBar Pips(SceneObject row)
     {
         Sprite? empty = row.World.Resources.Load<Sprite>(ART + "pip_empty");
-        var bar = new FruitCutsProgressBar { _empty = empty, _full = row.World.Resources.Load<Sprite>(ART + "pip_full") };
+        var pips = new List<SpriteRenderer>();
         int count = FruitNinjaGameController.FRUITS_CUTS_COUNT_TO_WIN;
         for (int i = 0; i < count; i++)
         {
             SpriteRenderer pip = row.Child("Pip_" + i).At((i - ((count - 1) / 2f)) * PIP_SPACING, 0f, 0f).Picture(ART + "pip_empty");
             pip.SortingOrder = PIP_ORDER;
-            bar._pips.Add(pip);
+            pips.Add(pip);
         }
 
-        return row.Add(bar);
+        return row.Add(new FruitCutsProgressBar { Empty = empty, Full = row.World.Resources.Load<Sprite>(ART + "pip_full"), Pips = pips });
     }
 }

@@ -68,19 +68,14 @@ public static class HearingCheckWindow
         repeat.Picture(ART + "repeat").SortingOrder = CARD_ORDER;
         repeat.Touchable(RepeatSize);
         repeat.AddComponent<PressEffect>();
-        EarCheckRepeatSoundButton repeatButton = repeat.Add(new EarCheckRepeatSoundButton());
+        repeat.Add(new EarCheckRepeatSoundButton());
 
-        EarCheckGameController controller = root.Add(new EarCheckGameController
+        root.Add(new EarCheckGameController
         {
-            _window = panel.Transform,
-            _variants = variants,
-            _progressBar = progress,
+            Window = panel.Transform,
+            Variants = variants,
+            ProgressBar = progress,
         });
-        repeatButton._earCheckGameController = controller;
-        foreach (EarCheckVariant variant in variants)
-        {
-            variant._gameController = controller;
-        }
 
     });
 
@@ -94,7 +89,7 @@ public static class HearingCheckWindow
         BoxCollider box = card.TouchBox(CardSize);
         card.AddComponent<UiItem>();
         card.AddComponent<PressEffect>();
-        EarCheckVariant variant = card.Add(new EarCheckVariant { _greenLight = light.Transform, _boxCollider = box, _audioClipID = sound });
+        EarCheckVariant variant = card.Add(new EarCheckVariant { GreenLight = light.Transform, BoxCollider = box, AudioClipId = sound });
         card.Add(new VoiceTutorialItem { TutorialVoice = [HINT_VOICE] });
         return variant;
     }
@@ -113,6 +108,6 @@ public static class HearingCheckWindow
             sprites.Add(sprite);
         }
 
-        return bars.Add(new EarCheckLoudAnimation { _loudSprites = sprites });
+        return bars.Add(new EarCheckLoudAnimation { LoudSprites = sprites });
     }
 }

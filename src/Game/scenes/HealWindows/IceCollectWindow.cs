@@ -65,14 +65,14 @@ public static class IceCollectWindow
 
         root.Add(new IceCollectGameController
         {
-            _window = panel.Transform,
-            _progressBar = progress,
-            _iceSpawner = spawner,
-            _icePack = pack,
-            __icePackControlButton = control,
-            _arrows = [leftArrow, rightArrow],
-            _anchors = [leftAnchor, rightAnchor],
-            _scaledElements = [pack.Transform, strip.Transform, leftArrow.Transform, rightArrow.Transform],
+            Window = panel.Transform,
+            ProgressBar = progress,
+            Spawner = spawner,
+            IcePack = pack,
+            ControlStrip = control,
+            Arrows = [leftArrow, rightArrow],
+            Anchors = [leftAnchor, rightAnchor],
+            ScaledElements = [pack.Transform, strip.Transform, leftArrow.Transform, rightArrow.Transform],
         });
     });
 
@@ -89,18 +89,18 @@ public static class IceCollectWindow
                 BoxCollider box = cube.AddComponent<BoxCollider>();
                 box.Size = CubeSize;
                 cube.AddComponent<KinematicBody>();
-                cube.Add(new IceCollectIceController { _collider = box });
+                cube.Add(new IceCollectIceController { Collider = box });
             }));
         }
 
         return obj.Add(new IceCollectIceSpawner
         {
-            _spawnTimer = SPAWN_SECONDS,
-            _iceCubesPrefabs = cubes,
-            _leftSpawnPos = obj.Child("LeftSpawn").At(-SPAWN_X, SPAWN_Y).Transform,
-            _rightSpawnPos = obj.Child("RightSpawn").At(SPAWN_X, SPAWN_Y).Transform,
-            _topPos = obj.Child("Top").At(0f, SPAWN_Y).Transform,
-            _endMovementPos = obj.Child("End").At(0f, END_Y).Transform,
+            SpawnTimer = SPAWN_SECONDS,
+            IceCubesPrefabs = cubes,
+            LeftSpawnPos = obj.Child("LeftSpawn").At(-SPAWN_X, SPAWN_Y).Transform,
+            RightSpawnPos = obj.Child("RightSpawn").At(SPAWN_X, SPAWN_Y).Transform,
+            TopPos = obj.Child("Top").At(0f, SPAWN_Y).Transform,
+            EndMovementPos = obj.Child("End").At(0f, END_Y).Transform,
         });
     }
 
@@ -117,7 +117,7 @@ public static class IceCollectWindow
             path.Add(obj.Child("Path" + (i + 1)).At(PathOnPack[i]).Transform);
         }
 
-        return obj.Add(new IceCollectIcePack { _iceCubePath = path, _leftBorder = left, _rightBorder = right });
+        return obj.Add(new IceCollectIcePack { IceCubePath = path, LeftBorder = left, RightBorder = right });
     }
 
     private static (IceCollectArrowButton, CameraAnchor) Arrow(SceneObject panel, string name, string art, float direction, AnchorPoint point, Vector2 offset)

@@ -27,7 +27,7 @@ public class EarCheckGameController : BaseHealingMinigameController
     private int _found;
     private Action? _promptDone;
 
-    public IReadOnlyList<EarCheckVariant> Variants => _variants;
+    public List<EarCheckVariant> Variants { get => _variants; init => _variants = value; }
 
     /// <summary>The sound being asked now; empty between questions.</summary>
     public string CurrentSoundId => _currentSoundID;

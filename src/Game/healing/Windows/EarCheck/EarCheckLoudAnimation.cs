@@ -17,6 +17,8 @@ public class EarCheckLoudAnimation : Behaviour
 
     private Sequence? _sequence;
 
+    public List<SpriteRenderer> LoudSprites { get => _loudSprites; init => _loudSprites = value; }
+
     protected override void Start()
     {
         Sequence sequence = World.Tweens().Sequence();

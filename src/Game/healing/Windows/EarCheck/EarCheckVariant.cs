@@ -44,7 +44,13 @@ public class EarCheckVariant : AbstractButton, ITutorialItem
     private Action? _repeat;
     private Action? _colliderOn;
 
-    public string AudioClipId => _audioClipID;
+    public Transform? GreenLight { get => _greenLight; init => _greenLight = value; }
+
+    public BoxCollider? BoxCollider { get => _boxCollider; init => _boxCollider = value; }
+
+    public EarCheckGameController? GameController { get => _gameController; init => _gameController = value; }
+
+    public string AudioClipId { get => _audioClipID; init => _audioClipID = value; }
 
     /// <summary>Whether the button can be pressed now.</summary>
     public bool IsAnswerable => _boxCollider == null || _boxCollider.Enabled;
@@ -52,6 +58,13 @@ public class EarCheckVariant : AbstractButton, ITutorialItem
     public bool IsAvailable => IsAnswerable && _gameController != null && _gameController.CurrentSoundId.Length > 0;
 
     public Transform? DragTutorialTarget => null;
+
+    /// <summary>Unless it was given one, the card answers to the window it sits in.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        _gameController ??= SceneObject.GetComponentInParent<EarCheckGameController>();
+    }
 
     protected override void OnEnable()
     {

@@ -33,9 +33,15 @@ public class EyeCheckGameController : BaseHealingMinigameController
     private bool _fullWhilePaused;
     private Action? _shuffle;
 
+    public List<Template> Presets { get => _presets; init => _presets = value; }
+
+    public Transform? PresetPivot { get => _presetPivot; init => _presetPivot = value; }
+
+    public Transform? Desk { get => _desk; init => _desk = value; }
+
     public IReadOnlyList<EyeCheckItem> Items => _items;
 
-    public IReadOnlyList<EyeCheckItemPlace> Places => _places;
+    public List<EyeCheckItemPlace> Places { get => _places; init => _places = value; }
 
     public override void InitGame()
     {

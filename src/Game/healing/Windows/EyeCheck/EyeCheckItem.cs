@@ -29,7 +29,7 @@ public class EyeCheckItem : DragAndClickAndUpdateItem<EyeCheckItemID, EyeCheckIt
     private Vector3 _origin;
     private Action? _scaleDone;
 
-    public EyeCheckItemID ItemId => _itemId;
+    public EyeCheckItemID ItemId { get => _itemId; init => _itemId = value; }
 
     /// <summary>The chart slot that takes this symbol.</summary>
     public EyeCheckItemPlace? Place

@@ -15,13 +15,22 @@ public class EyeCheckItemPlace : AbstractDragAndDropTarget<EyeCheckItemID>
 
     private bool _itemPlaced;
 
-    public EyeCheckItemID PlaceId => _placeID;
+    public EyeCheckGameController? GameController { get => _gameController; init => _gameController = value; }
+
+    public EyeCheckItemID PlaceId { get => _placeID; init => _placeID = value; }
 
     public bool ItemPlaced => _itemPlaced;
 
-    public Transform ItemPivot => _itemPivot ?? Transform;
+    public Transform ItemPivot { get => _itemPivot ?? Transform; init => _itemPivot = value; }
 
     public override bool Compare(EyeCheckItemID id) => id == _placeID;
+
+    /// <summary>Unless it was given one, the slot reports to the window it sits in.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        _gameController ??= SceneObject.GetComponentInParent<EyeCheckGameController>();
+    }
 
     /// <summary>Flies the symbol onto the slot's pivot; once there it stays, and the window hears of it.</summary>
     public void PlaceItem(EyeCheckItem item)

@@ -7,5 +7,5 @@ public class EyeCheckPreset : Behaviour
 {
     internal List<EyeCheckItem> _items = new();
 
-    public IReadOnlyList<EyeCheckItem> Items => _items;
+    public List<EyeCheckItem> Items { get => _items; init => _items = value; }
 }

@@ -38,7 +38,9 @@ public class CollectFruitController : AbstractDragAndDropItem<ProductID, Collect
     private Vector2 _pressedAt;
     private Action? _clearOffsetTweener;
 
-    public ProductID ProductId => _productId;
+    public SpriteRenderer? Shadow { get => _shadow; init => _shadow = value; }
+
+    public ProductID ProductId { get => _productId; init => _productId = value; }
 
     /// <summary>The fruit went to the bowl by a tap.</summary>
     public bool Clicked => _clicked;

@@ -62,17 +62,45 @@ public class CollectFruitMinigameController : BaseHealingMinigameController
     private bool _shelfLocked;
     private bool _mixComplete;
 
+    public Transform? Shelf { get => _shelf; init => _shelf = value; }
+
+    public float ShelfHiddenY { get => _shelfHiddenY; init => _shelfHiddenY = value; }
+
+    public List<(ProductID Product, Template Template)> FruitPrefabs { get => _fruitPrefabs; init => _fruitPrefabs = value; }
+
+    public List<Transform> FruitPivots { get => _fruitPivots; init => _fruitPivots = value; }
+
+    public Transform? RequestPanel { get => _requestPanel; init => _requestPanel = value; }
+
+    public float RequestPanelHiddenY { get => _requestPanelHiddenY; init => _requestPanelHiddenY = value; }
+
+    public List<(ProductID Product, Template Template)> FruitRequestPrefabs { get => _fruitRequestPrefabs; init => _fruitRequestPrefabs = value; }
+
+    public List<Transform> FruitRequestPivots { get => _fruitRequestPivots; init => _fruitRequestPivots = value; }
+
+    public Transform? MixedFruits { get => _mixedFruits; init => _mixedFruits = value; }
+
+    public Transform? MixedFruitsWP { get => _mixedFruitsWP; init => _mixedFruitsWP = value; }
+
+    public Transform? Bowl { get => _bowl; init => _bowl = value; }
+
+    public Transform? BowlMixingWP { get => _bowlMixingWP; init => _bowlMixingWP = value; }
+
+    public Transform? SpoonMixingWP { get => _spoonMixingWP; init => _spoonMixingWP = value; }
+
+    public List<SpriteRenderer> SpoonSprites { get => _spoonSprites; init => _spoonSprites = value; }
+
     public IReadOnlyList<CollectFruitRequest> FruitRequests => _fruitRequests;
 
     public IReadOnlyList<CollectFruitController> FruitsOnShelf => _fruitsOnShelf;
 
     public IReadOnlyList<ProductID> FruitExclude => _fruitExclude;
 
-    public IReadOnlyList<SpriteRenderer> MixedFruitSprites => _mixedFruitSprites;
+    public List<SpriteRenderer> MixedFruitSprites { get => _mixedFruitSprites; init => _mixedFruitSprites = value; }
 
-    public CollectFruitSpoon? Spoon => _spoon;
+    public CollectFruitSpoon? Spoon { get => _spoon; init => _spoon = value; }
 
-    public CollectFruitTarget? FruitsTarget => _fruitsTarget;
+    public CollectFruitTarget? FruitsTarget { get => _fruitsTarget; init => _fruitsTarget = value; }
 
     /// <summary>Every requested fruit is in the bowl: the shelf takes no more touches.</summary>
     public bool ShelfLocked => _shelfLocked;

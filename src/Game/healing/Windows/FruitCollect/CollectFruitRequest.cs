@@ -11,9 +11,11 @@ public class CollectFruitRequest : Behaviour
     internal Color _mixColor = Color.White;
     internal bool _isCollected;
 
-    public ProductID ProductId => _productId;
+    public SceneObject? CollectedSign { get => _collectedSign; init => _collectedSign = value; }
 
-    public Color MixColor => _mixColor;
+    public ProductID ProductId { get => _productId; init => _productId = value; }
+
+    public Color MixColor { get => _mixColor; init => _mixColor = value; }
 
     public bool IsCollected => _isCollected;
 

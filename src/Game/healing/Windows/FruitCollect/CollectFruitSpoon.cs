@@ -30,13 +30,13 @@ public class CollectFruitSpoon : AbstractDragItem, ITutorialItem
     private Vector3 _previousPos;
     private bool _mixed;
 
-    public Transform? Left => _left;
+    public Transform? Left { get => _left; init => _left = value; }
 
-    public Transform? Right => _right;
+    public Transform? Right { get => _right; init => _right = value; }
 
-    public Transform? Top => _top;
+    public Transform? Top { get => _top; init => _top = value; }
 
-    public Transform? Bottom => _bottom;
+    public Transform? Bottom { get => _bottom; init => _bottom = value; }
 
     /// <summary>How far the spoon has stirred so far, over every hold.</summary>
     public float MixingDistance => _mixingDistance;

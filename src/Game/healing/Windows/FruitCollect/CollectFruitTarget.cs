@@ -22,6 +22,10 @@ public class CollectFruitTarget : AbstractDragAndDropTarget<ProductID>
 
     private CollectFruitMinigameController? _controller;
 
+    public List<Transform> Path { get => _path; init => _path = value; }
+
+    public ParticleSystem? Particles { get => _particles; init => _particles = value; }
+
     public CollectFruitMinigameController? CollectFruitMinigameController => _controller;
 
     public void Initialize(CollectFruitMinigameController controller) => _controller = controller;

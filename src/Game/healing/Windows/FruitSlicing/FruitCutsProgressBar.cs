@@ -11,6 +11,12 @@ public class FruitCutsProgressBar : BaseSceneProgressBar
     internal Sprite? _empty;
     internal Sprite? _full;
 
+    public List<SpriteRenderer> Pips { get => _pips; init => _pips = value; }
+
+    public Sprite? Empty { get => _empty; init => _empty = value; }
+
+    public Sprite? Full { get => _full; init => _full = value; }
+
     public int Filled { get; private set; }
 
     public override void Initialize() => SetProgress(Filled, _pips.Count);

@@ -37,6 +37,12 @@ public class FruitNinjaBaseFruit : AbstractToucheObject
     private bool _cut;
     private readonly List<SpriteRenderer> _sprites = new();
 
+    public Transform? Left { get => _left; init => _left = value; }
+
+    public Transform? Right { get => _right; init => _right = value; }
+
+    public SpriteRenderer? Middle { get => _middle; init => _middle = value; }
+
     /// <summary>The fruit has been cut and no longer flies.</summary>
     public bool IsCut => _cut;
 

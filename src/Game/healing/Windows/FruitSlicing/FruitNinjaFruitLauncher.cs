@@ -35,7 +35,25 @@ public class FruitNinjaFruitLauncher : Behaviour
     private IFruitNinjaController? _gameController;
     private Action? _onCuttedPartsDropped;
 
-    public float LauchTime => _lauchTime;
+    public List<Template> FruitPrefabs { get => _fruitPrefabs; init => _fruitPrefabs = value; }
+
+    public SceneObject? FruitPoolParent { get => _fruitPoolParent; init => _fruitPoolParent = value; }
+
+    public Transform? LeftWP { get => _leftWP; init => _leftWP = value; }
+
+    public Transform? RightWP { get => _rightWP; init => _rightWP = value; }
+
+    public Transform? FruitStartWp { get => _fruitStartWp; init => _fruitStartWp = value; }
+
+    public Transform? FruitCuttedEndWp { get => _fruitCuttedEndWp; init => _fruitCuttedEndWp = value; }
+
+    public Transform? ScreenTopWp { get => _screenTopWp; init => _screenTopWp = value; }
+
+    public Transform? ScreenBottomWp { get => _screenBottomWp; init => _screenBottomWp = value; }
+
+    public RectMask? Mask { get => _mask; init => _mask = value; }
+
+    public float LauchTime { get => _lauchTime; init => _lauchTime = value; }
 
     public IReadOnlyList<GenericPool<FruitNinjaBaseFruit>> FruitPools => _fruitPools;
 

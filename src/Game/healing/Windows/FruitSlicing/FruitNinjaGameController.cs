@@ -35,14 +35,22 @@ public class FruitNinjaGameController : BaseHealingMinigameController, IFruitNin
     [Inject(Optional = true)]
     private BaseTutorialController? _tutorialController;
 
+    public Transform? Bowl { get => _bowl; init => _bowl = value; }
+
+    public ParticleSystem? Splash { get => _splash; init => _splash = value; }
+
+    public string BeginVoice { get => _beginVoice; init => _beginVoice = value; }
+
+    public Template? SwipeHand { get => _swipeHand; init => _swipeHand = value; }
+
     public int CurrentFruitCuts => _currentFruitCuts;
 
     /// <summary>The tenth cut has come: the end runs, and later cuts start nothing.</summary>
     public bool IsEnding => _ending;
 
-    public FruitNinjaFruitLauncher? Launcher => fruitLauncher;
+    public FruitNinjaFruitLauncher? Launcher { get => fruitLauncher; init => fruitLauncher = value; }
 
-    public FruitNinjaSwypeController? SwypeController => _swypeController;
+    public FruitNinjaSwypeController? SwypeController { get => _swypeController; init => _swypeController = value; }
 
     protected override float _gameProgress => _currentFruitCuts;
 

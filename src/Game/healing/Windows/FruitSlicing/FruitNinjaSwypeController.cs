@@ -23,7 +23,7 @@ public class FruitNinjaSwypeController : Behaviour
 
     public bool SwypeStopped => _swypeStopped;
 
-    public TrailRenderer? Trail => _trail;
+    public TrailRenderer? Trail { get => _trail; init => _trail = value; }
 
     public void Initialize(Camera? camera) => _mainCamera = camera;
 

@@ -14,7 +14,7 @@ public class TumbloFruitNinjaFruit : FruitNinjaBaseFruit
 
     internal ProductID _productId;
 
-    public ProductID ProductId => _productId;
+    public ProductID ProductId { get => _productId; init => _productId = value; }
 
     public override void PopFruit()
     {

@@ -14,6 +14,8 @@ public class TumbloFruitNinjaFruitLauncher : FruitNinjaFruitLauncher, ITutorialI
     internal SwypeTutorialItem? _swypeTutorialItem;
     internal Transform? _hintFrame;
 
+    public Transform? HintFrame { get => _hintFrame; init => _hintFrame = value; }
+
     public bool IsAvailable => IsLaunching;
 
     public Transform? DragTutorialTarget => null;

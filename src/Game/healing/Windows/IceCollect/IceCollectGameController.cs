@@ -36,15 +36,19 @@ public class IceCollectGameController : BaseHealingMinigameController
     private bool _isEnding;
     private Action? _praiseEnded;
 
+    public List<CameraAnchor> Anchors { get => _anchors; init => _anchors = value; }
+
+    public List<Transform> ScaledElements { get => _scaledElements; init => _scaledElements = value; }
+
     public int CubesCount => _currentCubesCount;
 
-    public IceCollectIceSpawner? Spawner => _iceSpawner;
+    public IceCollectIceSpawner? Spawner { get => _iceSpawner; init => _iceSpawner = value; }
 
-    public IceCollectIcePack? IcePack => _icePack;
+    public IceCollectIcePack? IcePack { get => _icePack; init => _icePack = value; }
 
-    public IceCollectControlButton? ControlStrip => __icePackControlButton;
+    public IceCollectControlButton? ControlStrip { get => __icePackControlButton; init => __icePackControlButton = value; }
 
-    public IReadOnlyList<IceCollectArrowButton> Arrows => _arrows;
+    public List<IceCollectArrowButton> Arrows { get => _arrows; init => _arrows = value; }
 
     protected override float _gameProgress => _currentCubesCount;
 

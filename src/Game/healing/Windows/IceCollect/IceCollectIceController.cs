@@ -24,7 +24,7 @@ public class IceCollectIceController : Behaviour
         set => _myPool = value;
     }
 
-    public BoxCollider? Collider => _collider;
+    public BoxCollider? Collider { get => _collider; init => _collider = value; }
 
     /// <summary>Whether the cube is falling and can still be caught.</summary>
     public bool IsCatchable => _collider != null && _collider.Enabled && SceneObject.ActiveInHierarchy;

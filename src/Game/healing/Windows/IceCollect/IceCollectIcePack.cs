@@ -27,6 +27,12 @@ public class IceCollectIcePack : Behaviour
 
     private IceCollectGameController? _gameController;
 
+    public List<Transform> IceCubePath { get => _iceCubePath; init => _iceCubePath = value; }
+
+    public Transform? LeftBorder { get => _leftBorder; init => _leftBorder = value; }
+
+    public Transform? RightBorder { get => _rightBorder; init => _rightBorder = value; }
+
     public float LeftX => _leftBorder?.Position.X ?? Transform.Position.X;
 
     public float RightX => _rightBorder?.Position.X ?? Transform.Position.X;

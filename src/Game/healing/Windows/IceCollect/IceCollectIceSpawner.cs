@@ -30,6 +30,18 @@ public class IceCollectIceSpawner : Behaviour
     private readonly List<GenericPool<IceCollectIceController>> _iceCubesPools = new();
     private int _spawned;
 
+    public float SpawnTimer { get => _spawnTimer; init => _spawnTimer = value; }
+
+    public List<Template> IceCubesPrefabs { get => _iceCubesPrefabs; init => _iceCubesPrefabs = value; }
+
+    public Transform? LeftSpawnPos { get => _leftSpawnPos; init => _leftSpawnPos = value; }
+
+    public Transform? RightSpawnPos { get => _rightSpawnPos; init => _rightSpawnPos = value; }
+
+    public Transform? TopPos { get => _topPos; init => _topPos = value; }
+
+    public Transform? EndMovementPos { get => _endMovementPos; init => _endMovementPos = value; }
+
     /// <summary>The pools of cubes, one per cube look.</summary>
     public IReadOnlyList<GenericPool<IceCollectIceController>> Pools => _iceCubesPools;
 
