@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using PlanetDoctor.Game.Scenes.Startup;
+using PlanetDoctor.Game.Shell.Startup;
 
 namespace PlanetDoctor.Bench;
 
@@ -14,13 +16,16 @@ internal sealed class StartupBench
     public const double FIRST_FRAME_COLD = 3.0;
     public const double ONE_FRAME_PROCESS = 1.5;
 
-    /// <summary>The logo's designed hold before the menu (its wait and the two loading-screen waits).</summary>
-    public const double MENU_DESIGNED = 1.7;
-    public const double MENU_SLACK = 0.3;
-
     /// <summary>A scene change over and above the loading screen's two 0.1 s waits.</summary>
     public const double SCENE_CHANGE = 0.25;
     public const double SCENE_WAITS = 0.2;
+
+    /// <summary>
+    /// The logo's designed hold between the first frame and the menu: its start wait and its delay, then the loading
+    /// screen's two waits.
+    /// </summary>
+    public const double MENU_DESIGNED = WindowLogoAnimation.START_WAIT + LogoAnimationWindow.LOGO_DELAY + SCENE_WAITS;
+    public const double MENU_SLACK = 0.3;
     public const double MEMORY_MB = 250;
 
     private readonly BenchOptions _options;
@@ -51,19 +56,26 @@ internal sealed class StartupBench
             modes.Remove(false);
         }
 
-        var table = new List<(string Mode, string Cache, Series First, Series Seen, Series Menu)>();
+        var table = new List<(string Mode, string Cache, Series First, Series Seen, Series Menu, Series Hold)>();
         var visits = new Dictionary<bool, StartupRun>();
         foreach (bool headless in modes)
         {
             string mode = headless ? "headless" : "window";
             string warmDir = NewDataDir();
-            Progress($"{mode}: filling the cache");
-            StartupRun.Launch(app, warmDir, headless, visitAll: true, window);
+            // Twice: what a first visit only learns while it plays (a random picture, a sprite first drawn small) is
+            // cached when it is left or at quit, and the second visit reads it.
+            for (int fill = 1; fill <= 2; fill++)
+            {
+                Progress($"{mode}: filling the cache, visit {fill} of 2");
+                StartupRun.Launch(app, warmDir, headless, visitAll: true, window);
+            }
+
             foreach (bool cold in new[] { true, false })
             {
                 var first = new Series();
                 var seen = new Series();
                 var menu = new Series();
+                var hold = new Series();
                 for (int i = 0; i < repeats; i++)
                 {
                     Progress($"{mode}, {(cold ? "cold" : "warm")}: launch {i + 1} of {repeats}");
@@ -72,13 +84,14 @@ internal sealed class StartupBench
                     first.Add(run.Figures.GetValueOrDefault("first-frame", double.NaN));
                     seen.Add(run.FirstFrameSeen);
                     menu.Add(run.Figures.GetValueOrDefault("menu-interactive", double.NaN));
+                    hold.Add(run.Figures.GetValueOrDefault("menu-interactive", double.NaN) - run.Figures.GetValueOrDefault("first-frame", double.NaN));
                     if (cold)
                     {
                         Directory.Delete(dir, recursive: true);
                     }
                 }
 
-                table.Add((mode, cold ? "cold" : "warm", first, seen, menu));
+                table.Add((mode, cold ? "cold" : "warm", first, seen, menu, hold));
             }
 
             Progress($"{mode}, warm: visiting every level");
@@ -107,17 +120,19 @@ internal sealed class StartupBench
         return 0;
     }
 
-    private static void PrintTable(List<(string Mode, string Cache, Series First, Series Seen, Series Menu)> table)
+    private static void PrintTable(List<(string Mode, string Cache, Series First, Series Seen, Series Menu, Series Hold)> table)
     {
-        Console.WriteLine("  mode      cache |  first frame (game)  |  first frame (seen)  |  menu interactive");
-        Console.WriteLine("  ----------------+----------------------+----------------------+---------------------");
-        foreach ((string mode, string cache, Series first, Series seen, Series menu) in table)
+        Console.WriteLine("  mode      cache |  first frame (game)  |  first frame (seen)  |  menu interactive    |  menu after 1st frame");
+        Console.WriteLine("  ----------------+----------------------+----------------------+----------------------+---------------------");
+        foreach ((string mode, string cache, Series first, Series seen, Series menu, Series hold) in table)
         {
-            Console.WriteLine($"  {mode,-9} {cache,-5} | {first,20} | {seen,20} | {menu,20}");
+            Console.WriteLine($"  {mode,-9} {cache,-5} | {first,20} | {seen,20} | {menu,20} | {hold,20}");
         }
 
         Console.WriteLine();
         Console.WriteLine("  game: as the game reads its own clock against the process start; seen: from this side, launch to its line");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  the logo's designed hold from the first frame to the menu: {MENU_DESIGNED:0.0} s"));
         Console.WriteLine();
     }
 
@@ -141,17 +156,17 @@ internal sealed class StartupBench
     }
 
     private static void PrintTargets(
-        List<(string Mode, string Cache, Series First, Series Seen, Series Menu)> table, Dictionary<bool, StartupRun> visits, Series? oneFrame)
+        List<(string Mode, string Cache, Series First, Series Seen, Series Menu, Series Hold)> table, Dictionary<bool, StartupRun> visits, Series? oneFrame)
     {
         Console.WriteLine("Targets (reported, not gated):");
-        foreach ((string mode, string cache, Series first, Series seen, Series menu) in table.Where(t => t.Mode == "window"))
+        foreach ((string mode, string cache, Series first, Series seen, Series menu, Series hold) in table.Where(t => t.Mode == "window"))
         {
             double limit = cache == "warm" ? FIRST_FRAME_WARM : FIRST_FRAME_COLD;
             Console.WriteLine(Line($"window, {cache}: first frame within {limit:0.0} s", seen.Median, seen.Median <= limit));
             if (cache == "warm")
             {
                 double menuLimit = MENU_DESIGNED + MENU_SLACK;
-                Console.WriteLine(Line($"window, warm: menu interactive within {MENU_SLACK:0.0} s of its designed {MENU_DESIGNED:0.0} s", menu.Median, menu.Median <= menuLimit));
+                Console.WriteLine(Line($"window, warm: menu interactive within {MENU_SLACK:0.0} s of its designed {MENU_DESIGNED:0.0} s after the first frame", hold.Median, hold.Median <= menuLimit));
             }
         }
 
