@@ -15,7 +15,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Longer clips stream rather than decode whole into memory.</summary>
     public const double STREAM_OVER_SECONDS = 10.0;
 
-    private readonly Dictionary<AudioClip, Sound> _sounds = new();
+    /// <summary>
+    /// Decoded clips kept for playing again (a second of the device's stereo float samples is about 375 KB, so this
+    /// holds a minute and a half of the voices and sounds played last).
+    /// </summary>
+    public const long DECODED_BUDGET_BYTES = 32L * 1024 * 1024;
+
+    private readonly DecodedClipCache<Sound> _sounds = new(DECODED_BUDGET_BYTES, RaylibApi.UnloadSound);
     private readonly HashSet<AudioClip> _unreadable = new();
     private readonly List<Voice> _voices = new();
     private readonly Stack<Voice> _spare = new();
@@ -122,11 +128,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _voices.Clear();
-        foreach (Sound sound in _sounds.Values)
-        {
-            RaylibApi.UnloadSound(sound);
-        }
-
         _sounds.Clear();
         if (_device)
         {
@@ -154,7 +155,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private void StartSound(Voice v, float gain)
     {
         AudioClip clip = v.Clip!;
-        if (!_sounds.TryGetValue(clip, out Sound shared))
+        if (!_sounds.TryGet(clip, out Sound shared))
         {
             shared = RaylibApi.LoadSound(clip.FilePath!);
             if (!RaylibApi.IsSoundValid(shared))
@@ -163,9 +164,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 return;
             }
 
-            _sounds[clip] = shared;
+            _sounds.Add(clip, shared, (long)shared.FrameCount * shared.Stream.Channels * (shared.Stream.SampleSize / 8));
         }
 
+        _sounds.Acquire(clip);
         Sound alias = RaylibApi.LoadSoundAlias(shared);
         RaylibApi.SetSoundVolume(alias, gain);
         RaylibApi.PlaySound(alias);
@@ -225,6 +227,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             RaylibApi.StopSound(v.Sound);
             RaylibApi.UnloadSoundAlias(v.Sound);
+            _sounds.ReleaseVoice(v.Clip!);
         }
 
         v.Kind = VoiceKind.Silent;
