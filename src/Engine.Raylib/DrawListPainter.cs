@@ -299,7 +299,7 @@ internal sealed class DrawListPainter : IDisposable
         if (texelsX >= 8f && texelsY >= 8f
             && Vector2.Distance(cmd.P0, cmd.P1) < limit * texelsX && Vector2.Distance(cmd.P0, cmd.P3) < limit * texelsY)
         {
-            _art?.OnSpriteDrawnSmall(sprite);
+            _art?.NoteDrawnSmall(sprite);
         }
     }
 

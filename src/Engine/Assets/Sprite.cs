@@ -66,6 +66,11 @@ public sealed class Sprite
 
     internal bool ReportedSmall { get; set; }
 
+    /// <summary>The last frame the sprite was drawn small and how many frames in a row it has been.</summary>
+    internal long SmallFrame { get; set; } = -1;
+
+    internal int SmallFrames { get; set; }
+
     /// <summary>Counts changes to a runtime sprite's pixels; a backend uploads the sprite again when it moves.</summary>
     public int Version { get; private set; }
 

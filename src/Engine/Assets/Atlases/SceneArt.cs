@@ -20,6 +20,12 @@ public sealed class SceneArt
     /// <summary>A sprite drawn at less than this share of its pixels gets mipmaps from its next build on.</summary>
     public const float SMALL_RATIO = 0.5f;
 
+    /// <summary>
+    /// Frames in a row a sprite must be drawn small before it counts as small: a picture that pops in from nothing or
+    /// shrinks away is small only for the few frames of its tween, where its missing mipmaps cannot be seen.
+    /// </summary>
+    public const int SMALL_FRAMES = 30;
+
     private static readonly string[] SpriteExtensions = [".svg", ".png"];
     private readonly World _world;
     private readonly Dictionary<string, AtlasRecord> _records = new(StringComparer.Ordinal);
@@ -174,7 +180,32 @@ public sealed class SceneArt
         }
     }
 
-    /// <summary>Called by the draw code for a sprite drawn much smaller than its pixels.</summary>
+    /// <summary>
+    /// Called by the draw code each frame it draws a sprite much smaller than its pixels; one drawn so for
+    /// <see cref="SMALL_FRAMES"/> frames in a row gets mipmaps from its next build on.
+    /// </summary>
+    public void NoteDrawnSmall(Sprite sprite)
+    {
+        if (sprite.ReportedSmall)
+        {
+            return;
+        }
+
+        long frame = _world.Time.FrameCount;
+        if (sprite.SmallFrame == frame)
+        {
+            return;
+        }
+
+        sprite.SmallFrames = sprite.SmallFrame == frame - 1 ? sprite.SmallFrames + 1 : 1;
+        sprite.SmallFrame = frame;
+        if (sprite.SmallFrames >= SMALL_FRAMES)
+        {
+            OnSpriteDrawnSmall(sprite);
+        }
+    }
+
+    /// <summary>Marks a sprite as drawn much smaller than its pixels.</summary>
     public void OnSpriteDrawnSmall(Sprite sprite)
     {
         if (sprite.ReportedSmall)
