@@ -69,32 +69,44 @@ public sealed class BackgroundMusic : IDisposable
     [Fact]
     public void ATrackEndingAndTheNextStartingAllocateNothing()
     {
-        // The first changes warm the pools and the code paths; then the frame in which a track ends and the next
-        // begins allocates nothing on the game's side. The headless audio backend keeps one small record per voice
-        // it starts (a real device keeps its voices natively), which is all that may show here. Work of other
-        // threads landing in one of the frames (a request answered late on a busy machine) may not fail it.
+        // The first changes warm the pools and the code paths and play past the menu's own opening (its first hint);
+        // then every frame in which a track ends and the next begins allocates nothing on the game's side. The
+        // headless audio backend keeps one small record per voice it starts (a real device keeps its voices
+        // natively), which is all that may show here. A full collection runs just before each of those frames, as
+        // one can at any moment on a busy machine: what the runtime holds only weakly is gone then, and a track
+        // change must not need it again.
         const int VOICE_RECORD = 64;
+        const int WARM_CHANGES = 5;
+        const int MEASURED_CHANGES = 5;
         int changes = 0;
         int lastVoice = 0;
         var allocatedAtChanges = new List<long>();
-        while (changes < 8)
+        while (changes < WARM_CHANGES + MEASURED_CHANGES)
         {
+            NullAudioVoice? playing = _host.MusicVoice();
+            if (changes >= WARM_CHANGES && (playing == null || playing.Clip.Length - playing.Position < 3 * _host.FrameStep))
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+            }
+
             long before = GC.GetAllocatedBytesForCurrentThread();
             _host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            NullAudioVoice? music = _host.Audio.Playing.FirstOrDefault(v => v.Clip.Name.StartsWith("Music_", StringComparison.Ordinal));
+            NullAudioVoice? music = _host.MusicVoice();
             if (music != null && music.Id != lastVoice)
             {
                 lastVoice = music.Id;
                 changes++;
-                if (changes > 3)
+                if (changes > WARM_CHANGES)
                 {
                     allocatedAtChanges.Add(bytes);
                 }
             }
         }
 
-        Assert.True(allocatedAtChanges.Count(b => b <= VOICE_RECORD) >= 4, $"bytes at the track changes: {string.Join(", ", allocatedAtChanges)}");
+        Assert.True(allocatedAtChanges.TrueForAll(b => b <= VOICE_RECORD), $"bytes at the track changes: {string.Join(", ", allocatedAtChanges)}");
     }
 
     [Fact]

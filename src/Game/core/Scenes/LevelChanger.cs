@@ -12,6 +12,10 @@ namespace PlanetDoctor.Game.Core.Scenes;
 /// </summary>
 public class LevelChanger
 {
+    // Held for the whole run. Parsing through Enum reads a name table the runtime keeps only weakly, so after any full
+    // collection it is built again, about a kilobyte, in whichever frame reads the level next (a music track's end).
+    private static readonly Dictionary<string, LevelId> LevelsByName = NamesOfLevels();
+
     private readonly World _world;
 
     [Inject(Optional = true)]
@@ -98,12 +102,23 @@ public class LevelChanger
             return LevelId.Logo;
         }
 
-        if (Enum.TryParse(sceneName, out LevelId level) && Enum.IsDefined(level))
+        if (LevelsByName.TryGetValue(sceneName, out LevelId level))
         {
             return level;
         }
 
         EngineLog.Warning($"LevelChanger: the active scene {sceneName} is not a level; reading it as {LevelId.Logo}");
         return LevelId.Logo;
+    }
+
+    private static Dictionary<string, LevelId> NamesOfLevels()
+    {
+        var names = new Dictionary<string, LevelId>(StringComparer.Ordinal);
+        foreach (LevelId level in Enum.GetValues<LevelId>())
+        {
+            names[level.ToString()] = level;
+        }
+
+        return names;
     }
 }
