@@ -4,7 +4,8 @@
     audio_check.py --source SINK.monitor [--wav FILE] [--scene NAME] [--probe] -- COMMAND...
 
 The monitor is recorded with parec from just before the command starts until just after it ends. Each block that
-arrives is stamped with the monotonic clock, so a sample's time on that clock is known to a few milliseconds.
+arrives is stamped with the monotonic clock, so a sample's time on that clock is known to a few milliseconds from
+the blocks that arrived just before it.
 The run fails when the command fails, when the game says it found no audio device, or when the recording is
 silent. With --probe the command is the game with --sound-probe: every request it prints with sound on must be
 heard within MAX_LATENCY_FRAMES frames, after a quiet moment, and every request with sound off must stay silent.
@@ -34,6 +35,8 @@ MIN_SOUND_SECONDS = 0.2
 BLOCK_SECONDS = 0.01
 QUIET_BEFORE_SECONDS = 0.1
 LISTEN_AFTER_SECONDS = 0.5
+# The blocks that arrived this long before a request tell where the request falls in the recording.
+ANCHOR_SECONDS = 0.5
 
 PROBE_LINE = re.compile(
     r"^sound probe: (\w+) (\S+) with sound (on|off) at (\d+) ns, sounding ([\d.]+) ms into its clip")
@@ -81,10 +84,19 @@ class Recorder:
         right = [abs(v) for v in pcm[1::2]]
         return [max(a, b) for a, b in zip(left, right)], pcm
 
-    def clock_of_first_sample(self):
-        """The monotonic time of sample 0: a block cannot arrive before its last sample was made."""
+    def clock_of_first_sample(self, at_ns):
+        """The monotonic time of sample 0 as the blocks that arrived in the moments before at_ns tell it.
+
+        A block cannot arrive before its last sample was made, so each block bounds that time from above and the
+        least delayed block bounds it best. Only blocks near the moment count: the server's sample clock drifts
+        against the monotonic clock and jumps by milliseconds when it lags or a stream comes or goes (as the game's
+        does at its end), so a bound from elsewhere in the run can be off by more than the delay being measured.
+        None when no block arrived near the moment.
+        """
         frame_bytes = 2 * CHANNELS
-        return min(ns - (total // frame_bytes) * 1e9 / RATE for ns, total in self.stamps)
+        near = [ns - (total // frame_bytes) * 1e9 / RATE for ns, total in self.stamps
+                if at_ns - ANCHOR_SECONDS * 1e9 <= ns <= at_ns]
+        return min(near, default=None)
 
 
 def levels(loud, pcm):
@@ -106,17 +118,18 @@ def levels(loud, pcm):
     }
 
 
-def check_probe(requests, loud, first_ns):
+def check_probe(requests, loud, clock_of_first_sample):
     """One line per request; returns the failures."""
     failures = []
 
-    def index_at(ns):
-        return int(round((ns - first_ns) * RATE / 1e9))
-
     for what, key, state, ns, lead_in in requests:
         label = f"{what} {key} with sound {state}"
-        start = index_at(ns)
-        end = index_at(ns + LISTEN_AFTER_SECONDS * 1e9)
+        first_ns = clock_of_first_sample(ns)
+        if first_ns is None:
+            failures.append(f"{label}: nothing arrived from the recorder in the {ANCHOR_SECONDS:.1f} s before the request")
+            continue
+        start = int(round((ns - first_ns) * RATE / 1e9))
+        end = start + int(LISTEN_AFTER_SECONDS * RATE)
         if start - int(QUIET_BEFORE_SECONDS * RATE) < 0 or end > len(loud):
             failures.append(f"{label}: the recording does not cover the request")
             continue
@@ -208,7 +221,7 @@ def main():
     if args.probe:
         if not requests:
             failures.append("the game printed no sound probe requests")
-        failures += check_probe(requests, loud, recorder.clock_of_first_sample())
+        failures += check_probe(requests, loud, recorder.clock_of_first_sample)
 
     for failure in failures:
         print(f"audio check failed: {failure}", file=sys.stderr)
