@@ -26,23 +26,6 @@ public sealed class SceneArtLoading : IDisposable
         TestFolders.DeleteWhenWritersAreDone(_art);
     }
 
-    // A worker may still be writing a cached atlas when the test ends; the folder goes once it has finished.
-    private static void DeleteWhenWritersAreDone(string folder)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < 20)
-            {
-                Thread.Sleep(50);
-            }
-        }
-    }
-
     [Fact]
     public void AFirstVisitLearnsItsArtAndTheNextLaunchPreparesItBeforeTheBuild()
     {
@@ -102,6 +85,9 @@ public sealed class SceneArtLoading : IDisposable
         first.World.Art.OnSpriteDrawnSmall(Sprite(first, "Art/menu"));
         first.World.Scenes.LoadScene("Game");
         StepUntilLoaded(first, "Game");
+        // The game scene's own atlas is still being built and written into the same folder; the next launch copies
+        // that folder, so it must be complete.
+        first.World.Art.WaitAll();
 
         // Leaving the menu rebuilt its atlas into the disk cache in the background, in place of the old one.
         string[] now = [built];
