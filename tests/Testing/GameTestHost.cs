@@ -71,8 +71,24 @@ public sealed class GameTestHost : HostCore
         return true;
     }
 
-    /// <summary>The stand-in ad networks' worker callbacks finish before the next frame, as they would in the window.</summary>
-    protected override void AfterFrame() => AdSdks?.WaitIdle(TimeSpan.FromSeconds(5));
+    /// <summary>The game's own HTTP client when the test gave none: answers are waited for between frames.</summary>
+    public SteppedHttpClient? Http { get; private set; }
+
+    public override void Dispose()
+    {
+        Http?.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>
+    /// The stand-in ad networks' worker callbacks finish, and the answers of requests in flight arrive, before the
+    /// next frame, as they would in the window.
+    /// </summary>
+    protected override void AfterFrame()
+    {
+        AdSdks?.WaitIdle(TimeSpan.FromSeconds(5));
+        Http?.WaitForAnswers(TimeSpan.FromSeconds(5));
+    }
 
     private void Install(DiContainer container)
     {
@@ -85,7 +101,7 @@ public sealed class GameTestHost : HostCore
             Dialogs = Options.Dialogs,
             Urls = Options.Urls,
             Notifications = Notifications,
-            Http = Options.Http,
+            Http = Options.Http ?? (Http = new SteppedHttpClient(World.MainThread)),
             Network = new PlanetDoctor.Engine.Net.NetworkSettings { ConfigUrlTemplate = Options.ConfigUrlTemplate, SpreadsheetBaseUrl = Options.SpreadsheetBaseUrl, RequestTimeout = Options.RequestTimeout },
             WithLoadscreen = !Options.WithoutLoadscreen,
             Analytics = Options.Analytics,

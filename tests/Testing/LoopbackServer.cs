@@ -6,7 +6,7 @@ namespace PlanetDoctor.Testing;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 and a free port, for tests that need a real socket on the other end.
-/// Each path answers from its <see cref="Route"/> (status, body, delay, and ways to misbehave); other paths get 404.
+/// Each path answers from its <see cref="Route"/> (status, body, and ways to misbehave, silence among them); other paths get 404.
 /// Every request is logged; past the request cap the server answers nothing and closes, so a runaway loop in the
 /// code under test ends by itself. One request per connection; everything stops on dispose.
 /// </summary>
@@ -202,9 +202,15 @@ public sealed class LoopbackServer : IDisposable
 
     private async Task AnswerAsync(NetworkStream stream, Route route)
     {
-        if (route.Delay > TimeSpan.Zero)
+        if (route.NeverAnswers)
         {
-            await Task.Delay(route.Delay, _stop.Token).ConfigureAwait(false);
+            // Held open until the client gives up and closes, so only its own time-out can end the request.
+            byte[] rest = new byte[256];
+            while (await stream.ReadAsync(rest, _stop.Token).ConfigureAwait(false) > 0)
+            {
+            }
+
+            return;
         }
 
         var headers = new StringBuilder();
@@ -249,8 +255,8 @@ public sealed class LoopbackServer : IDisposable
 
         public string ContentType { get; init; } = "application/json";
 
-        /// <summary>Waits this long before answering, to outlast a client's time-out.</summary>
-        public TimeSpan Delay { get; init; }
+        /// <summary>Sends nothing back and keeps the connection open until the client closes it: a client's time-out always ends it.</summary>
+        public bool NeverAnswers { get; init; }
 
         /// <summary>A Content-Length other than the body's: larger than what is sent makes a cut-off body.</summary>
         public int? DeclaredLength { get; init; }
@@ -270,7 +276,8 @@ public sealed class LoopbackServer : IDisposable
 
         public static Route Status(int status, string body = "") => Text(body) with { StatusCode = status };
 
-        public static Route Delayed(TimeSpan delay, string json = "{}") => Json(json) with { Delay = delay };
+        /// <summary>A server that takes the request and never answers it (a stalled server or a black-holed link).</summary>
+        public static Route Unanswered() => new() { NeverAnswers = true };
 
         /// <summary>Promises <paramref name="declared"/> bytes, sends the first of them, then closes.</summary>
         public static Route Truncated(int declared = 1000, int sent = 10) =>

@@ -45,7 +45,7 @@ public sealed class HttpResults : IDisposable
                 _rig.Server.Map("data", LoopbackServer.Route.Status(int.Parse(answer[..3], System.Globalization.CultureInfo.InvariantCulture)));
                 break;
             case "slow":
-                _rig.Server.Map("data", LoopbackServer.Route.Delayed(TimeSpan.FromSeconds(5)));
+                _rig.Server.Map("data", LoopbackServer.Route.Unanswered());
                 break;
             case "truncated":
                 _rig.Server.Map("data", LoopbackServer.Route.Truncated(declared: 1000, sent: 10));
@@ -68,7 +68,12 @@ public sealed class HttpResults : IDisposable
             Assert.StartsWith("<!DOCTYPE html>", result.Text);
         }
 
-        if (answer != "closed port")
+        if (answer == "slow")
+        {
+            // Not retried; on a busy machine the time-out can end the request before it has even reached the server.
+            Assert.InRange(_rig.Server.RequestCount, 0, 1);
+        }
+        else if (answer != "closed port")
         {
             // Failures are not retried.
             Assert.Equal(1, _rig.Server.RequestCount);

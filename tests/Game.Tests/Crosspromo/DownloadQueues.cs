@@ -84,11 +84,10 @@ public sealed class DownloadQueues
         double again = host.World.Time.UnscaledNow;
         Assert.True(again - first >= 4.9, $"asked again after {again - first:0.00} s");
 
-        // Twenty more seconds: at most five more rounds of three servers, not hundreds (fewer when the machine is
-        // busy, since each round also takes wall-clock time while the game's frames take almost none).
+        // Twenty more seconds: at most five more rounds of three servers, not hundreds.
         double until = host.World.Time.UnscaledNow + 20;
         RemoteRig.RunUntil(host, () => host.World.Time.UnscaledNow >= until, "twenty seconds to pass");
-        RemoteRig.Settle(host, 0.3);
+        RemoteRig.Settle(host);
         int asked = Asked(server, banner);
         Assert.InRange(asked, 6, 21);
 

@@ -189,5 +189,5 @@ public sealed class FeaturedAndIcons
         _ = holder;
     }
 
-    private static void RemoteRig_RunFrames(GameTestHost host) => PlanetDoctor.Game.Tests.Remote.RemoteRig.Settle(host, 0.2);
+    private static void RemoteRig_RunFrames(GameTestHost host) => PlanetDoctor.Game.Tests.Remote.RemoteRig.Settle(host);
 }

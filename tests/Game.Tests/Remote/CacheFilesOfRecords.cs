@@ -91,7 +91,7 @@ public sealed class CacheFilesOfRecords
 
         host.Resolve<OrvixController>().StartRoutine(host.Resolve<OrvixLoadersFactory>()
             .CreateCrosspromoAppInfoDataRuntimeLoader(Platform.Android, r => events.Add(r == null ? "null" : "record"), "kids_doctor", bundle, b => events.Add("failed")).Load());
-        RemoteRig.Settle(host, 0.2);
+        RemoteRig.Settle(host);
 
         Assert.Equal(["failed", "null"], events);
 

@@ -20,7 +20,7 @@ public sealed class RecordChain
         probe = host.Resolve<RecordEvents>();
 
         OrvixDataHolder holder = RemoteRig.RunChain(host);
-        RemoteRig.Settle(host, 0.2);
+        RemoteRig.Settle(host);
 
         Assert.Equal(RemoteRig.Bundle, holder.BundleId);
         Assert.Equal(Platform.Android, holder.Platform);
@@ -67,7 +67,7 @@ public sealed class RecordChain
         using GameTestHost host = RemoteRig.Boot(null, debug: debug, beforeInstall: c => c.BindInterfacesAndSelfTo<RecordEvents>().AsSingle());
         RecordEvents probe = host.Resolve<RecordEvents>();
         RemoteRig.RunChain(host);
-        RemoteRig.Settle(host, 0.2);
+        RemoteRig.Settle(host);
         probe.Events.Clear();
 
         RemoteRig.StayAway(host, TimeSpan.FromMinutes(minutesAway));

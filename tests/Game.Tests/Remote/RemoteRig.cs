@@ -17,8 +17,14 @@ internal static class RemoteRig
     /// <summary>The three servers an English device tries, in order.</summary>
     public static readonly string[] EnglishServers = ["cdn", "orvix", "usa"];
 
-    /// <summary>The time-out of requests that are meant to be answered; generous, so a busy machine does not fail them.</summary>
-    public static readonly TimeSpan AnsweredTimeout = TimeSpan.FromSeconds(3);
+    private const double SETTLE_SECONDS = 3;
+
+    /// <summary>
+    /// The time-out of requests that are meant to be answered: none. The host waits for their answers between frames,
+    /// so however long a busy machine takes to serve one, the game sees it a frame later; a time-out of the wall
+    /// clock would only turn a slow answer into a failure the test did not ask for.
+    /// </summary>
+    public static readonly TimeSpan AnsweredTimeout = TimeSpan.Zero;
 
     public static GameTestHost Boot(LoopbackServer? server, FixedLocale? locale = null, bool debug = true, Action<DiContainer>? beforeInstall = null, TimeSpan? timeout = null) => new(new GameTestOptions
     {
@@ -47,34 +53,16 @@ internal static class RemoteRig
         $$"""{"Platform":"Android","CategoriesData":[{"CategoryId":"{{category}}","AppsList":[{"BundleId":"{{Bundle}}"}]}]}""";
 
     /// <summary>
-    /// Runs until the condition holds. Requests take wall-clock time while headless frames take almost none, so the
-    /// game-time limit is generous; the host's wall-clock cap still ends a hang.
+    /// Runs until the condition holds, for at most a minute of game time. The host waits for answers between frames,
+    /// so requests take no game time; the host's wall-clock cap ends a hang.
     /// </summary>
-    public static void RunUntil(GameTestHost host, Func<bool> condition, string because) => host.RunUntil(
-        () =>
-        {
-            if (condition())
-            {
-                return true;
-            }
+    public static void RunUntil(GameTestHost host, Func<bool> condition, string because) => host.RunUntil(condition, 60, because);
 
-            // Headless frames would otherwise spin a core flat out and starve the threads that carry the requests.
-            Thread.Sleep(1);
-            return false;
-        },
-        3600,
-        because);
-
-    /// <summary>Runs frames for a stretch of wall-clock time, long enough for any request in flight to land.</summary>
-    public static void Settle(GameTestHost host, double seconds = 0.5)
-    {
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (wall.Elapsed.TotalSeconds < seconds)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>
+    /// Runs three seconds of game time. Answers arrive in the frame after their request, so whatever was in flight
+    /// has landed by then, and so has anything its answer started in turn.
+    /// </summary>
+    public static void Settle(GameTestHost host) => host.Advance(SETTLE_SECONDS);
 
     /// <summary>Sends the game to the background for a while on the wall clock, then brings it back and lets it settle.</summary>
     public static void StayAway(GameTestHost host, TimeSpan away)
@@ -83,7 +71,7 @@ internal static class RemoteRig
         host.Step();
         host.Options.Clock.Advance(away);
         host.Platform.Focused = true;
-        Settle(host, 0.2);
+        Settle(host);
     }
 
     /// <summary>Runs until the whole chain has stored its last record (the three cross-promotion records).</summary>

@@ -13,7 +13,7 @@ public sealed class ServerAnswers
     {
         { "server error", Route.Status(500, "oops") },
         { "not found", Route.Status(404) },
-        { "time-out", Route.Delayed(TimeSpan.FromSeconds(2), RemoteRig.PlatformJson("late")) },
+        { "time-out", Route.Unanswered() },
         { "cut-off body", Route.Truncated() },
         { "web page", Route.Html() },
         { "10 MB body", Route.Large() },
@@ -30,7 +30,7 @@ public sealed class ServerAnswers
     {
         using var server = new LoopbackServer();
         RemoteRig.MapOnAll(server, RemoteRig.PlatformPath, answer);
-        using GameTestHost host = RemoteRig.Boot(server, timeout: answer.Delay > TimeSpan.Zero ? TimeSpan.FromSeconds(0.3) : null);
+        using GameTestHost host = RemoteRig.Boot(server, timeout: answer.NeverAnswers ? TimeSpan.FromSeconds(0.3) : null);
 
         OrvixDataHolder holder = RemoteRig.RunChain(host);
 

@@ -54,7 +54,7 @@ public sealed class TuningTable
         using var server = new LoopbackServer();
         server.Map(SheetPath, Route.Text(Answer("""{"c":[{"v":"FlyToSickCharacter_RoadLenght"},{"v":1}]}""")));
         using GameTestHost host = Boot(server, debug, reachability);
-        RemoteRig.Settle(host, 0.3);
+        RemoteRig.Settle(host);
 
         Config table = host.Resolve<ConfigDownloader>().GameplayConfig;
         Assert.Equal(road, table.FlyToSickCharacter_RoadLenght);
@@ -85,7 +85,7 @@ public sealed class TuningTable
             host.Resolve<Engine.Net.IHttpClient>(), server.BaseUrl, host.World.Build, ConfigDownloader.SPREADSHEET_ID, "Configs", (_, _) => codes.Add("ok"), codes.Add));
 
         RemoteRig.RunUntil(host, () => codes.Count == 1, what);
-        RemoteRig.Settle(host, 0.2);
+        RemoteRig.Settle(host);
 
         Assert.Equal([code], codes);
         Assert.Equal(420f, tuning.GameplayConfig.FlyToSickCharacter_RoadLenght);
