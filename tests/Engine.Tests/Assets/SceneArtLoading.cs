@@ -90,15 +90,8 @@ public sealed class SceneArtLoading : IDisposable
         first.World.Art.WaitAll();
 
         // Leaving the menu rebuilt its atlas into the disk cache in the background, in place of the old one.
-        string[] now = [built];
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 30 && (now.Length != 1 || now[0] == built))
-        {
-            Thread.Sleep(5);
-            now = Directory.GetFiles(cache, "Menu.x2.*.atlas");
-        }
-
-        Assert.NotEqual(built, Assert.Single(now));
+        Assert.True(first.World.Art.WaitForCacheWrites(TimeSpan.FromSeconds(30)));
+        Assert.NotEqual(built, Assert.Single(Directory.GetFiles(cache, "Menu.x2.*.atlas")));
 
         (EngineFixture second, AtlasTextureProbe gpu, Dictionary<string, bool> bound) = Launch(copyCacheFrom: first);
         second.Boot("Menu");
