@@ -6,9 +6,9 @@ namespace PlanetDoctor.Testing;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 and a free port, for tests that need a real socket on the other end.
-/// Each path answers from its <see cref="Route"/> (status, body, and ways to misbehave, silence among them); other paths get 404.
-/// Every request is logged; past the request cap the server answers nothing and closes, so a runaway loop in the
-/// code under test ends by itself. One request per connection; everything stops on dispose.
+/// Each path answers from its <see cref="Route"/> (status, body, and ways to misbehave, silence among them); other
+/// paths get 404. Every request is logged; past the request cap the server answers nothing and closes, so a runaway
+/// loop in the code under test ends by itself. One request per connection; everything stops on dispose.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -255,7 +255,7 @@ public sealed class LoopbackServer : IDisposable
 
         public string ContentType { get; init; } = "application/json";
 
-        /// <summary>Sends nothing back and keeps the connection open until the client closes it: a client's time-out always ends it.</summary>
+        /// <summary>Sends nothing back and holds the connection until the client closes it: only a time-out ends it.</summary>
         public bool NeverAnswers { get; init; }
 
         /// <summary>A Content-Length other than the body's: larger than what is sent makes a cut-off body.</summary>

@@ -32,15 +32,13 @@ public sealed class SteppedHttpClient : IHttpClient, IDisposable
     public void Get(string url, TimeSpan timeout, Action<HttpResult> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        Interlocked.Increment(ref _inFlight);
-        _http.Get(url, timeout, Relay(done));
+        Ask(() => _http.Get(url, timeout, Relay(done)));
     }
 
     public void Download(string url, string path, TimeSpan timeout, Action<HttpResult> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        Interlocked.Increment(ref _inFlight);
-        _http.Download(url, path, timeout, Relay(done));
+        Ask(() => _http.Download(url, path, timeout, Relay(done)));
     }
 
     /// <summary>Waits until every request in flight has its result (or the cap has passed) and queues them for the game.</summary>
@@ -56,6 +54,21 @@ public sealed class SteppedHttpClient : IHttpClient, IDisposable
     }
 
     public void Dispose() => _http.Dispose();
+
+    // A call refused at once (a missing argument) sends no answer, so it must not stay counted.
+    private void Ask(Action start)
+    {
+        Interlocked.Increment(ref _inFlight);
+        try
+        {
+            start();
+        }
+        catch
+        {
+            Interlocked.Decrement(ref _inFlight);
+            throw;
+        }
+    }
 
     private Action<HttpResult> Relay(Action<HttpResult> done) => result =>
     {
