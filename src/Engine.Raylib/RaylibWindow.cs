@@ -16,12 +16,19 @@ namespace PlanetDoctor.Engine.Raylib;
 /// </summary>
 public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderTextureBackend, IAtlasTextures, IDisposable
 {
+    /// <summary>Frames between questions to the display about the monitor's size.</summary>
+    private const int DISPLAY_ASK_FRAMES = 60;
+
     private readonly RaylibWindowOptions _options;
     private TextureCache? _textures;
     private RenderTargets? _targets;
     private DrawListPainter? _painter;
     private string? _screenshotPath;
     private bool _open;
+
+    private int _displayAskedFrames;
+    private int _displayWidth;
+    private int _displayHeight;
 
     public RaylibWindow(RaylibWindowOptions options) => _options = options;
 
@@ -95,9 +102,18 @@ public sealed class RaylibWindow : IPlatformBackend, IRenderBackend, IRenderText
     {
         screen.SetWindow(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
         Vector2 scale = RaylibApi.GetWindowScaleDPI();
-        int monitor = RaylibApi.GetCurrentMonitor();
-        screen.DisplayWidth = (int)(RaylibApi.GetMonitorWidth(monitor) * Math.Max(1f, scale.X));
-        screen.DisplayHeight = (int)(RaylibApi.GetMonitorHeight(monitor) * Math.Max(1f, scale.Y));
+        if (_displayAskedFrames-- <= 0 || RaylibApi.IsWindowResized())
+        {
+            // Each question asks the X server for the monitor's video mode, a round trip that costs a small window a
+            // good part of its frame; the display changes only when the window moves to another monitor.
+            _displayAskedFrames = DISPLAY_ASK_FRAMES;
+            int monitor = RaylibApi.GetCurrentMonitor();
+            _displayWidth = RaylibApi.GetMonitorWidth(monitor);
+            _displayHeight = RaylibApi.GetMonitorHeight(monitor);
+        }
+
+        screen.DisplayWidth = (int)(_displayWidth * Math.Max(1f, scale.X));
+        screen.DisplayHeight = (int)(_displayHeight * Math.Max(1f, scale.Y));
         screen.Density = scale.X > 0 ? scale.X : 1f;
         screen.Dpi = 96f * screen.Density;
         Vector2 mouse = RaylibApi.GetMousePosition() * (RaylibApi.GetRenderWidth() / (float)Math.Max(1, RaylibApi.GetScreenWidth()));
