@@ -58,6 +58,7 @@ internal sealed class StartupBench
 
         var table = new List<(string Mode, string Cache, Series First, Series Seen, Series Menu, Series Hold)>();
         var visits = new Dictionary<bool, StartupRun>();
+        var warmWindow = new List<StartupRun>();
         foreach (bool headless in modes)
         {
             string mode = headless ? "headless" : "window";
@@ -81,6 +82,11 @@ internal sealed class StartupBench
                     Progress($"{mode}, {(cold ? "cold" : "warm")}: launch {i + 1} of {repeats}");
                     string dir = cold ? NewDataDir() : warmDir;
                     StartupRun run = StartupRun.Launch(app, dir, headless, visitAll: false, window);
+                    if (!headless && !cold)
+                    {
+                        warmWindow.Add(run);
+                    }
+
                     first.Add(run.Figures.GetValueOrDefault("first-frame", double.NaN));
                     seen.Add(run.FirstFrameSeen);
                     menu.Add(run.Figures.GetValueOrDefault("menu-interactive", double.NaN));
@@ -115,6 +121,7 @@ internal sealed class StartupBench
         }
 
         PrintTable(table);
+        PrintSteps(warmWindow);
         PrintVisits(visits);
         PrintTargets(table, visits, oneFrame);
         return 0;
@@ -133,6 +140,27 @@ internal sealed class StartupBench
         Console.WriteLine("  game: as the game reads its own clock against the process start; seen: from this side, launch to its line");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  the logo's designed hold from the first frame to the menu: {MENU_DESIGNED:0.0} s"));
+        Console.WriteLine();
+    }
+
+    /// <summary>Where the time before a warm window's first frame goes: the median moment each step of the start ends.</summary>
+    private static void PrintSteps(List<StartupRun> runs)
+    {
+        List<string> steps = runs.SelectMany(r => r.Figures.Keys).Where(k => k.StartsWith("boot ", StringComparison.Ordinal)).Distinct().ToList();
+        if (steps.Count == 0)
+        {
+            return;
+        }
+
+        steps.Add("first-frame");
+        var line = new System.Text.StringBuilder("  window, warm, the start step by step (median s since the process started):");
+        foreach (string step in steps)
+        {
+            double median = RoundSeries.Median(runs.Select(r => r.Figures.GetValueOrDefault(step, double.NaN)).Where(v => !double.IsNaN(v)));
+            line.Append(string.Create(CultureInfo.InvariantCulture, $" {step.Replace("boot ", string.Empty, StringComparison.Ordinal)} {median:0.00}"));
+        }
+
+        Console.WriteLine(line.ToString());
         Console.WriteLine();
     }
 

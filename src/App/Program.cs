@@ -88,6 +88,11 @@ var window = new RaylibWindow(new RaylibWindowOptions
 {
     Size = options.WindowSize,
 });
+if (options.Timings)
+{
+    StartupProbe.ReportStep("main");
+}
+
 try
 {
     window.Open();
@@ -98,11 +103,22 @@ catch (InvalidOperationException e)
     return 1;
 }
 
+if (options.Timings)
+{
+    StartupProbe.ReportStep("window-open");
+}
+
 var audio = new RaylibAudioBackend();
 try
 {
     world.Audio().UseBackend(audio);
     var host = new EngineHost(world, window, window);
+    if (options.Timings)
+    {
+        StartupProbe.ReportStep("audio-open");
+        host.BootStep += StartupProbe.ReportStep;
+    }
+
     host.Boot(Install, firstScene);
     SetUpPatient(world, options.Patient);
     if (options.Timings)

@@ -126,6 +126,10 @@ internal sealed class StartupProbe
         Done = true;
     }
 
+    /// <summary>A step of the start before the first frame, in seconds since the process started.</summary>
+    public static void ReportStep(string step) =>
+        Report("boot " + step, (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds);
+
     private static void Report(string what, double value) =>
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"timing {what} {value:0.000}"));
 }

@@ -70,6 +70,9 @@ public sealed class EngineHost
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>Raised at each step of <see cref="Boot"/> with its name, for start-up timings.</summary>
+    public event Action<string>? BootStep;
+
     /// <summary>The draw list of the last rendered frame.</summary>
     public DrawList DrawList => _drawList;
 
@@ -99,16 +102,20 @@ public sealed class EngineHost
         World.ProjectContainer = container;
         container.Bind<World>().FromInstance(World);
         installProject(container);
+        BootStep?.Invoke("installed");
         container.Build();
         container.Initialize();
         World.Lifecycle.RunStartPass();
+        BootStep?.Invoke("project-started");
         // The first frame shows its art (read from the disk cache when known, else rasterised after the build);
         // later scenes get theirs under the loading screen.
         World.Art.Prepare(SceneArt.PROJECT);
         World.Art.Prepare(firstScene);
         World.Art.WaitAll();
+        BootStep?.Invoke("art-ready");
         World.Scenes.LoadNow(firstScene);
         World.Art.WaitAll();
+        BootStep?.Invoke("scene-built");
     }
 
     /// <summary>Runs one frame of the given length in seconds.</summary>
