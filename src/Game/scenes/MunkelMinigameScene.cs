@@ -93,7 +93,7 @@ public static class MunkelMinigameScene
                 CameraController = viewfinder,
                 ScreenshotController = screenshots,
                 ProgressBar = bar,
-                _gameplayCamera = main,
+                GameplayCamera = main,
             }),
             BackButton = back,
             PreWinFx = CrewGameParts.WinSparkles(root),
@@ -115,7 +115,7 @@ public static class MunkelMinigameScene
             Animator = animator,
             TapArea = area,
             FingerTarget = finger.Transform,
-            _poses = [POSE_1, POSE_2],
+            Poses = [POSE_1, POSE_2],
         });
     });
 

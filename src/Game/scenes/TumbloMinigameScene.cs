@@ -164,7 +164,7 @@ public static class TumbloMinigameScene
                 CharacterController = flyer,
                 PathController = drawing,
                 ProgressBar = bar,
-                _gameplayCamera = main,
+                GameplayCamera = main,
             }),
             BackButton = back,
             PreWinFx = [preWin],

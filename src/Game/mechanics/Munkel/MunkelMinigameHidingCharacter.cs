@@ -30,6 +30,9 @@ public class MunkelMinigameHidingCharacter : FlonkaMinigameHidingCharacter
 
     public string? CurrentPose => _previousPose;
 
+    /// <summary>The animator states of the held poses the camera can catch.</summary>
+    public List<string> Poses { get => _poses; init => _poses = value; }
+
     public void Initialize(MunkelMinigameSceneController sceneController, MunkelMinigameScreenshotController? screenshotController, MunkelMinigameCameraController? cameraController)
     {
         _sceneController = sceneController;
