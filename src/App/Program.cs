@@ -88,10 +88,7 @@ var window = new RaylibWindow(new RaylibWindowOptions
 {
     Size = options.WindowSize,
 });
-if (options.Timings)
-{
-    StartupProbe.ReportStep("main");
-}
+BootStep("main");
 
 try
 {
@@ -103,21 +100,15 @@ catch (InvalidOperationException e)
     return 1;
 }
 
-if (options.Timings)
-{
-    StartupProbe.ReportStep("window-open");
-}
+BootStep("window-open");
 
 var audio = new RaylibAudioBackend();
 try
 {
     world.Audio().UseBackend(audio);
     var host = new EngineHost(world, window, window);
-    if (options.Timings)
-    {
-        StartupProbe.ReportStep("audio-open");
-        host.BootStep += StartupProbe.ReportStep;
-    }
+    BootStep("audio-open");
+    host.BootStep += BootStep;
 
     host.Boot(Install, firstScene);
     SetUpPatient(world, options.Patient);
@@ -161,6 +152,15 @@ finally
 
     // With the window gone, let an atlas that this run learned finish going into the disk cache.
     world.Art.WaitForCacheWrites(TimeSpan.FromSeconds(10));
+}
+
+// With --timings, when a step of the start has ended.
+void BootStep(string step)
+{
+    if (options.Timings)
+    {
+        StartupProbe.ReportStep(step);
+    }
 }
 
 // Real-time frames, as the game runs, until the probe has its figures (or a minute has gone).

@@ -15,7 +15,7 @@ internal sealed class StartupProbe
 {
     private readonly World _world;
     private readonly bool _visitAll;
-    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private readonly Queue<LevelId> _visits = new();
     private LevelChanger? _changer;
     private LoadscreenManager? _loadscreen;
@@ -41,7 +41,7 @@ internal sealed class StartupProbe
 
     public bool Done { get; private set; }
 
-    private double Now => (DateTime.UtcNow - _processStart).TotalSeconds;
+    private static double Now => (DateTime.UtcNow - ProcessStart).TotalSeconds;
 
     public void AfterFrame()
     {
@@ -127,8 +127,7 @@ internal sealed class StartupProbe
     }
 
     /// <summary>A step of the start before the first frame, in seconds since the process started.</summary>
-    public static void ReportStep(string step) =>
-        Report("boot " + step, (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds);
+    public static void ReportStep(string step) => Report("boot " + step, Now);
 
     private static void Report(string what, double value) =>
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"timing {what} {value:0.000}"));
